@@ -1,0 +1,60 @@
+namespace Qor.Platform.Core;
+
+/// <summary>
+/// A listener list without results, raised synchronously in subscription order. A copied object
+/// gets a fresh, empty instance of each of these, so subscriptions never leak into copies.
+/// </summary>
+public class ListenerEvent
+{
+    private readonly List<Action> _listeners = new();
+
+    /// <summary>Number of listeners.</summary>
+    public int ListenerCount => _listeners.Count;
+
+    /// <summary>Adds a listener at the end.</summary>
+    public void AddListener(Action listener) => _listeners.Add(listener);
+
+    /// <summary>Removes the first occurrence of a listener.</summary>
+    public void RemoveListener(Action listener) => _listeners.Remove(listener);
+
+    /// <summary>Removes every listener.</summary>
+    public void RemoveAllListeners() => _listeners.Clear();
+
+    /// <summary>Calls every listener in subscription order; listeners added meanwhile wait for the next raise.</summary>
+    public void Invoke()
+    {
+        var count = _listeners.Count;
+        for (var i = 0; i < count && i < _listeners.Count; i++)
+        {
+            _listeners[i]();
+        }
+    }
+}
+
+/// <summary>A listener list carrying one argument; see <see cref="ListenerEvent"/>.</summary>
+public class ListenerEvent<T>
+{
+    private readonly List<Action<T>> _listeners = new();
+
+    /// <summary>Number of listeners.</summary>
+    public int ListenerCount => _listeners.Count;
+
+    /// <summary>Adds a listener at the end.</summary>
+    public void AddListener(Action<T> listener) => _listeners.Add(listener);
+
+    /// <summary>Removes the first occurrence of a listener.</summary>
+    public void RemoveListener(Action<T> listener) => _listeners.Remove(listener);
+
+    /// <summary>Removes every listener.</summary>
+    public void RemoveAllListeners() => _listeners.Clear();
+
+    /// <summary>Calls every listener in subscription order; listeners added meanwhile wait for the next raise.</summary>
+    public void Invoke(T value)
+    {
+        var count = _listeners.Count;
+        for (var i = 0; i < count && i < _listeners.Count; i++)
+        {
+            _listeners[i](value);
+        }
+    }
+}

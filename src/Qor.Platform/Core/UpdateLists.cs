@@ -1,0 +1,277 @@
+using System.Reflection;
+using Qor.Platform.Diagnostics;
+
+namespace Qor.Platform.Core;
+
+/// <summary>
+/// The per-frame, late and physics-step lists of live components, each in creation order. Joins are
+/// collected and merged at the frame's join point; leaves are skipped at once and swept at frame end.
+/// </summary>
+internal sealed class UpdateLists
+{
+    private static readonly Dictionary<Type, Overrides> OverrideCache = new();
+
+    private readonly List<Component> _pending = new();
+    private readonly Bucket _update = new();
+    private readonly Bucket _late = new();
+    private readonly Bucket _fixed = new();
+
+    [Flags]
+    private enum Overrides
+    {
+        None = 0,
+        Start = 1,
+        Update = 2,
+        Late = 4,
+        Fixed = 8,
+    }
+
+    public int UpdateCount => _update.Count;
+
+    public int PendingCount => _pending.Count;
+
+    public void Join(Component c)
+    {
+        if (c.InLists || c.PendingJoin)
+        {
+            // Still in the lists from before it left this frame: it simply counts as live again.
+            return;
+        }
+
+        c.PendingJoin = true;
+        _pending.Add(c);
+    }
+
+    public void Leave(Component c)
+    {
+        // Nothing to do now: loops skip components that are not live, and the sweep drops them.
+    }
+
+    /// <summary>Merges components that became live since the last join point; runs their Start first.</summary>
+    public void RunJoinPoint()
+    {
+        if (_pending.Count == 0)
+        {
+            return;
+        }
+
+        // Start may make more components live; those join at the next frame's join point.
+        var batch = _pending.ToArray();
+        _pending.Clear();
+        Array.Sort(batch, static (a, b) => a.Seq.CompareTo(b.Seq));
+        foreach (var c in batch)
+        {
+            c.PendingJoin = false;
+            if (!c.IsLive)
+            {
+                continue;
+            }
+
+            var o = OverridesOf(c.GetType());
+            if (!c.IsStarted)
+            {
+                c.IsStarted = true;
+                if ((o & Overrides.Start) != 0)
+                {
+                    Call(c, 0);
+                }
+            }
+        }
+
+        foreach (var c in batch)
+        {
+            if (!c.IsLive || c.InLists)
+            {
+                continue;
+            }
+
+            var o = OverridesOf(c.GetType());
+            c.InLists = true;
+            if ((o & Overrides.Update) != 0)
+            {
+                _update.AddSorted(c);
+            }
+
+            if ((o & Overrides.Late) != 0)
+            {
+                _late.AddSorted(c);
+            }
+
+            if ((o & Overrides.Fixed) != 0)
+            {
+                _fixed.AddSorted(c);
+            }
+
+            if (o == Overrides.None || o == Overrides.Start)
+            {
+                // Nothing to call per frame: it never needs sweeping either.
+                c.InLists = false;
+            }
+        }
+    }
+
+    public void RunUpdate() => Run(_update, 1);
+
+    public void RunLateUpdate() => Run(_late, 2);
+
+    public void RunFixedUpdate() => Run(_fixed, 3);
+
+    /// <summary>Removes components that stopped being live; keeps the order of the rest.</summary>
+    public void Sweep()
+    {
+        _update.Sweep();
+        _late.Sweep();
+        _fixed.Sweep();
+    }
+
+    public void Clear()
+    {
+        foreach (var c in _pending)
+        {
+            c.PendingJoin = false;
+        }
+
+        _pending.Clear();
+        _update.Clear();
+        _late.Clear();
+        _fixed.Clear();
+    }
+
+    private static void Run(Bucket bucket, int which)
+    {
+        var items = bucket.Items;
+        var n = bucket.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var c = items[i];
+            if (c.IsLive)
+            {
+                Call(c, which);
+            }
+        }
+    }
+
+    private static void Call(Component c, int which)
+    {
+        try
+        {
+            switch (which)
+            {
+                case 0:
+                    c.Start();
+                    break;
+                case 1:
+                    c.Update();
+                    break;
+                case 2:
+                    c.LateUpdate();
+                    break;
+                default:
+                    c.FixedUpdate();
+                    break;
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, c.GetType().Name + " on " + c.GameObject.Name);
+        }
+    }
+
+    private static Overrides OverridesOf(Type type)
+    {
+        if (OverrideCache.TryGetValue(type, out var o))
+        {
+            return o;
+        }
+
+        o = Overrides.None;
+        if (IsOverridden(type, nameof(Component.Start)))
+        {
+            o |= Overrides.Start;
+        }
+
+        if (IsOverridden(type, nameof(Component.Update)))
+        {
+            o |= Overrides.Update;
+        }
+
+        if (IsOverridden(type, nameof(Component.LateUpdate)))
+        {
+            o |= Overrides.Late;
+        }
+
+        if (IsOverridden(type, nameof(Component.FixedUpdate)))
+        {
+            o |= Overrides.Fixed;
+        }
+
+        OverrideCache[type] = o;
+        return o;
+    }
+
+    private static bool IsOverridden(Type type, string method)
+    {
+        var m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        return m != null && m.DeclaringType != typeof(Component);
+    }
+
+    private sealed class Bucket
+    {
+        public Component[] Items = new Component[64];
+        public int Count;
+
+        public void AddSorted(Component c)
+        {
+            if (Count == Items.Length)
+            {
+                Array.Resize(ref Items, Items.Length * 2);
+            }
+
+            // Newcomers are usually the newest components, so the insertion point is near the end.
+            var at = Count;
+            while (at > 0 && Items[at - 1].Seq > c.Seq)
+            {
+                at--;
+            }
+
+            if (at < Count)
+            {
+                Array.Copy(Items, at, Items, at + 1, Count - at);
+            }
+
+            Items[at] = c;
+            Count++;
+        }
+
+        public void Sweep()
+        {
+            var write = 0;
+            for (var i = 0; i < Count; i++)
+            {
+                var c = Items[i];
+                if (c.IsLive)
+                {
+                    Items[write++] = c;
+                }
+                else
+                {
+                    c.InLists = false;
+                }
+            }
+
+            Array.Clear(Items, write, Count - write);
+            Count = write;
+        }
+
+        public void Clear()
+        {
+            for (var i = 0; i < Count; i++)
+            {
+                Items[i].InLists = false;
+            }
+
+            Array.Clear(Items, 0, Count);
+            Count = 0;
+        }
+    }
+}

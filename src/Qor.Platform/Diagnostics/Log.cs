@@ -1,0 +1,122 @@
+using System.Text;
+
+namespace Qor.Platform.Diagnostics;
+
+/// <summary>
+/// The platform log: info, warning and error lines to standard error and, once a data directory
+/// is known, to logs/latest.log there. The counters feed the run summary and the exit code.
+/// </summary>
+public static class Log
+{
+    private static readonly object Gate = new();
+    private static StreamWriter? _file;
+    private static int _warnings;
+    private static int _errors;
+    private static int _exceptions;
+
+    /// <summary>Raised for every line written, after it was counted; tests listen here.</summary>
+    public static event Action<LogLevel, string>? LineWritten;
+
+    /// <summary>Lowest level echoed to standard error; lines below it still reach the file and listeners.</summary>
+    public static LogLevel ConsoleLevel { get; set; } = LogLevel.Info;
+
+    /// <summary>Warning lines since the last reset.</summary>
+    public static int Warnings => _warnings;
+
+    /// <summary>Error lines since the last reset, exceptions included.</summary>
+    public static int Errors => _errors;
+
+    /// <summary>Exceptions logged since the last reset.</summary>
+    public static int Exceptions => _exceptions;
+
+    /// <summary>Writes an info line.</summary>
+    public static void Info(string message) => Write(LogLevel.Info, message);
+
+    /// <summary>Writes a warning line.</summary>
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+
+    /// <summary>Writes an error line.</summary>
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    /// <summary>Writes one error line for an exception that was caught so the game could go on.</summary>
+    public static void Exception(Exception exception, string context)
+    {
+        Interlocked.Increment(ref _exceptions);
+        Write(LogLevel.Error, context + ": " + exception);
+    }
+
+    /// <summary>Sets every counter back to zero.</summary>
+    public static void ResetCounters()
+    {
+        _warnings = 0;
+        _errors = 0;
+        _exceptions = 0;
+    }
+
+    /// <summary>Starts (or moves) the file sink to logs/latest.log under the data directory.</summary>
+    public static void OpenFile(string dataDirectory)
+    {
+        lock (Gate)
+        {
+            CloseFileLocked();
+            try
+            {
+                var dir = Path.Combine(dataDirectory, "logs");
+                Directory.CreateDirectory(dir);
+                var stream = new FileStream(Path.Combine(dir, "latest.log"), FileMode.Create, FileAccess.Write, FileShare.Read);
+                _file = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A log file we cannot open must not stop the game; standard error still has every line.
+                Console.Error.WriteLine("[warn] log file not opened: " + e.Message);
+            }
+        }
+    }
+
+    /// <summary>Closes the file sink.</summary>
+    public static void CloseFile()
+    {
+        lock (Gate)
+        {
+            CloseFileLocked();
+        }
+    }
+
+    private static void CloseFileLocked()
+    {
+        _file?.Dispose();
+        _file = null;
+    }
+
+    private static void Write(LogLevel level, string message)
+    {
+        switch (level)
+        {
+            case LogLevel.Warning:
+                Interlocked.Increment(ref _warnings);
+                break;
+            case LogLevel.Error:
+                Interlocked.Increment(ref _errors);
+                break;
+        }
+
+        var prefix = level switch
+        {
+            LogLevel.Info => "[info] ",
+            LogLevel.Warning => "[warn] ",
+            _ => "[error] ",
+        };
+        lock (Gate)
+        {
+            if (level >= ConsoleLevel)
+            {
+                Console.Error.WriteLine(prefix + message);
+            }
+
+            _file?.WriteLine(prefix + message);
+        }
+
+        LineWritten?.Invoke(level, message);
+    }
+}

@@ -1,0 +1,71 @@
+namespace Qor.Platform.IO;
+
+/// <summary>
+/// File operations the game is allowed to use. Writes are whole and atomic: the bytes go to a
+/// temporary file beside the target, which then replaces it, so a crash never leaves half a file.
+/// </summary>
+public static class Files
+{
+    /// <summary>The persistent data directory.</summary>
+    public static string PersistentDataPath => DataDirectory.Path;
+
+    /// <summary>Joins path pieces with the platform's separator.</summary>
+    public static string Combine(string a, string b) => Path.Combine(a, b);
+
+    /// <summary>Whether a file exists at the path.</summary>
+    public static bool Exists(string path) => File.Exists(path);
+
+    /// <summary>Whether a directory exists at the path.</summary>
+    public static bool DirectoryExists(string path) => Directory.Exists(path);
+
+    /// <summary>Creates a directory and any missing parents.</summary>
+    public static void CreateDirectory(string path) => Directory.CreateDirectory(path);
+
+    /// <summary>Reads a whole file.</summary>
+    public static byte[] ReadAllBytes(string path) => File.ReadAllBytes(path);
+
+    /// <summary>Deletes a file; a missing file is not an error.</summary>
+    public static void Delete(string path) => File.Delete(path);
+
+    /// <summary>Moves a file to a new name, replacing nothing.</summary>
+    public static void Move(string from, string to) => File.Move(from, to, overwrite: false);
+
+    /// <summary>Writes a whole file atomically, creating or replacing it.</summary>
+    public static void WriteAllBytes(string path, byte[] bytes)
+    {
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(dir))
+        {
+            Directory.CreateDirectory(dir);
+        }
+
+        var temp = path + ".tmp-" + Environment.ProcessId;
+        try
+        {
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes, 0, bytes.Length);
+                stream.Flush(flushToDisk: true);
+            }
+
+            File.Move(temp, path, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The temporary file is only clutter; the caller learns of the real failure.
+        }
+    }
+}

@@ -1,0 +1,21 @@
+using System.Numerics;
+
+namespace Qor.Platform.Mathematics;
+
+/// <summary>Static view of the running host's random generator, for gameplay code.</summary>
+public static class GameRandom
+{
+    private static SeededRandom Rng => Core.GameHost.Require().Random;
+
+    /// <summary>A uniform integer in [min, max).</summary>
+    public static int Range(int min, int max) => Rng.Range(min, max);
+
+    /// <summary>A uniform float in [min, max].</summary>
+    public static float Range(float min, float max) => Rng.Range(min, max);
+
+    /// <summary>A uniform float in [0, 1].</summary>
+    public static float Value => Rng.Value;
+
+    /// <summary>A uniform point inside the unit circle.</summary>
+    public static Vector2 InsideUnitCircle() => Rng.InsideUnitCircle();
+}
