@@ -4,7 +4,8 @@ namespace Qor.Platform.UI;
 
 /// <summary>
 /// The frame's input phase with the UI in it: the device polls first (feeding pointer events into
-/// <see cref="UiSystem.Events"/>), then the UI dispatches them. Install it as the host's input phase.
+/// <see cref="UiSystem.Events"/> and filling the desktop key state), then the UI dispatches the events
+/// and runs its input readers. Install it as the host's input phase.
 /// </summary>
 public sealed class UiInputPhase : IInputPhase
 {
@@ -22,6 +23,6 @@ public sealed class UiInputPhase : IInputPhase
     public void PollInput()
     {
         _device?.PollInput();
-        _ui.Events.Dispatch();
+        _ui.ProcessInput();
     }
 }

@@ -15,6 +15,7 @@ public sealed partial class UiSystem
 
     private readonly List<Canvas> _canvases = new();
     private readonly List<Graphic> _graphics = new(256);
+    private readonly List<IUiInputReader> _readers = new();
     private long _registrations;
     private GameObject? _selected;
 
@@ -63,6 +64,42 @@ public sealed partial class UiSystem
     {
         ScreenWidth = Math.Max(1, width);
         ScreenHeight = Math.Max(1, height);
+    }
+
+    /// <summary>Adds a reader to the input phase (once); readers run in the order they were added.</summary>
+    public void AddInputReader(IUiInputReader reader)
+    {
+        if (!_readers.Contains(reader))
+        {
+            _readers.Add(reader);
+        }
+    }
+
+    /// <summary>Takes a reader out of the input phase.</summary>
+    public void RemoveInputReader(IUiInputReader reader) => _readers.Remove(reader);
+
+    /// <summary>The input phase's UI part: dispatches the fed pointer events, then runs the readers.</summary>
+    public void ProcessInput()
+    {
+        Events.Dispatch();
+        // A reader may remove itself (closing a panel); the ones after it still run this frame.
+        for (var i = 0; i < _readers.Count; i++)
+        {
+            var reader = _readers[i];
+            try
+            {
+                reader.ReadInput();
+            }
+            catch (Exception e)
+            {
+                Diagnostics.Log.Exception(e, "input reader " + reader.GetType().Name);
+            }
+
+            if (i < _readers.Count && !ReferenceEquals(_readers[i], reader))
+            {
+                i--;
+            }
+        }
     }
 
     /// <summary>Sends the keyboard or controller confirm to the selected element.</summary>
