@@ -4,7 +4,9 @@ namespace Qor.Platform.Raylib;
 
 /// <summary>
 /// Holds frames to a target rate by sleeping, never spinning. With vsync the swap already waits and
-/// the pacer finds nothing left to wait for; without it (or under a virtual display) the sleep paces.
+/// the pacer finds (almost) nothing left to wait for; without it (or under a virtual display) the
+/// sleep paces. A frame that ends only a little early is let go: with vsync that little is the
+/// display's clock drifting against ours, and sleeping it off would push the swap past a vblank.
 /// </summary>
 internal sealed class FramePacer
 {
@@ -34,7 +36,7 @@ internal sealed class FramePacer
         }
 
         var left = _deadline - now;
-        if (left > 0)
+        if (left > _period / 8)
         {
             Thread.Sleep(TimeSpan.FromSeconds((double)left / Stopwatch.Frequency));
         }

@@ -37,16 +37,11 @@ public static class RaylibBench
         }
 
         Console.WriteLine($"window bench: {sprites} sprites, {frames} frames per pass, window {Raylib_cs.Raylib.GetScreenWidth()}x{Raylib_cs.Raylib.GetScreenHeight()}");
-        Report("backend, unpaced", Measure(frames, () => { Wiggle(frame); window.Present(frame); }));
+        Measure("backend, unpaced", frames, () => { Wiggle(frame); window.Present(frame); });
         using var textures = new AtlasTextures();
-        Report("bare raylib, unpaced", Measure(frames, () => { Wiggle(frame); DrawBare(frame, window.Layout, textures); }));
+        Measure("bare raylib, unpaced", frames, () => { Wiggle(frame); DrawBare(frame, window.Layout, textures); });
         var pacer = new FramePacer(60);
-        var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
-        var wall = Stopwatch.StartNew();
-        var paced = Measure(frames, () => { Wiggle(frame); window.Present(frame); pacer.Wait(); });
-        var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalSeconds;
-        Report("backend, paced to 60", paced);
-        Console.WriteLine($"  paced: {frames / wall.Elapsed.TotalSeconds:F1} fps achieved, process CPU {cpu / wall.Elapsed.TotalSeconds * 100:F0}% of one core");
+        Measure("backend, paced to 60", frames, () => { Wiggle(frame); window.Present(frame); pacer.Wait(); });
         return 0;
     }
 
@@ -83,7 +78,7 @@ public static class RaylibBench
         Raylib_cs.Raylib.EndDrawing();
     }
 
-    private static double[] Measure(int frames, Action drawFrame)
+    private static void Measure(string name, int frames, Action drawFrame)
     {
         for (var i = 0; i < 30; i++)
         {
@@ -91,7 +86,11 @@ public static class RaylibBench
         }
 
         var times = new double[frames];
-        var last = Stopwatch.GetTimestamp();
+        var process = Process.GetCurrentProcess();
+        var cpuBefore = process.TotalProcessorTime;
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var started = Stopwatch.GetTimestamp();
+        var last = started;
         for (var i = 0; i < frames; i++)
         {
             drawFrame();
@@ -100,15 +99,20 @@ public static class RaylibBench
             last = now;
         }
 
-        return times;
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        process.Refresh();
+        var wall = Stopwatch.GetElapsedTime(started).TotalSeconds;
+        var cpu = (process.TotalProcessorTime - cpuBefore).TotalSeconds;
+        Report(name, times, frames / wall, cpu / wall, allocated / frames);
     }
 
-    private static void Report(string name, double[] times)
+    private static void Report(string name, double[] times, double fps, double cores, long bytesPerFrame)
     {
         var sorted = (double[])times.Clone();
         Array.Sort(sorted);
         var median = sorted[sorted.Length / 2];
         var p99 = sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * 0.99))];
-        Console.WriteLine($"  {name}: median {median:F2} ms, p99 {p99:F2} ms, mean {times.Average():F2} ms ({1000 / median:F0} fps at the median)");
+        // Process CPU counts every thread of ours, the software rasterizer's included (not the X server's).
+        Console.WriteLine($"  {name}: median {median:F2} ms, p99 {p99:F2} ms, {fps:F1} fps, process CPU {cores * 100:F0}% of one core, {bytesPerFrame} B allocated per frame");
     }
 }
