@@ -101,6 +101,8 @@ def main():
     options.name_languages = ["*"]
     options.drop_tables += ["BASE", "VORG", "vhea", "vmtx", "GSUB", "GPOS", "GDEF"]
     font = subset.load_font(SOURCE_TTC, options)
+    # Keep the source's timestamp so that regenerating with the same texts gives the same bytes.
+    font.recalcTimestamp = False
     subsetter = subset.Subsetter(options)
     subsetter.populate(unicodes=[ord(c) for c in chars])
     subsetter.subset(font)
