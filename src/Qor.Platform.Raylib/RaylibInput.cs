@@ -19,18 +19,8 @@ public sealed class RaylibInput : IInputPhase
 
     private const int Pad = 0;
 
-    private static readonly KeyboardKey[] Keys =
-    [
-        KeyboardKey.W, KeyboardKey.A, KeyboardKey.S, KeyboardKey.D,
-        KeyboardKey.Up, KeyboardKey.Down, KeyboardKey.Left, KeyboardKey.Right,
-        KeyboardKey.J, KeyboardKey.K, KeyboardKey.Space, KeyboardKey.LeftShift, KeyboardKey.Escape,
-    ];
-
-    private static readonly RlPadButton[] Buttons =
-    [
-        RlPadButton.RightFaceDown, RlPadButton.RightFaceRight,
-        RlPadButton.LeftFaceUp, RlPadButton.LeftFaceDown, RlPadButton.LeftFaceLeft, RlPadButton.LeftFaceRight,
-    ];
+    private static readonly Key[] Keys = Enum.GetValues<Key>();
+    private static readonly PadButton[] Buttons = Enum.GetValues<PadButton>();
 
     private readonly RaylibBackend _window;
 
@@ -47,10 +37,10 @@ public sealed class RaylibInput : IInputPhase
     public void PollInput()
     {
         State.BeginFrame();
-        for (var i = 0; i < Keys.Length; i++)
+        foreach (var key in Keys)
         {
-            var key = Keys[i];
-            State.SetKey((Key)i, Raylib_cs.Raylib.IsKeyDown(key), Raylib_cs.Raylib.IsKeyPressed(key), Raylib_cs.Raylib.IsKeyReleased(key));
+            var raylibKey = ToRaylib(key);
+            State.SetKey(key, Raylib_cs.Raylib.IsKeyDown(raylibKey), Raylib_cs.Raylib.IsKeyPressed(raylibKey), Raylib_cs.Raylib.IsKeyReleased(raylibKey));
         }
 
         PollGamepad();
@@ -71,6 +61,37 @@ public sealed class RaylibInput : IInputPhase
         return raw / length * scaled;
     }
 
+    /// <summary>The Raylib key behind one of the game's keys.</summary>
+    internal static KeyboardKey ToRaylib(Key key) => key switch
+    {
+        Key.W => KeyboardKey.W,
+        Key.A => KeyboardKey.A,
+        Key.S => KeyboardKey.S,
+        Key.D => KeyboardKey.D,
+        Key.Up => KeyboardKey.Up,
+        Key.Down => KeyboardKey.Down,
+        Key.Left => KeyboardKey.Left,
+        Key.Right => KeyboardKey.Right,
+        Key.J => KeyboardKey.J,
+        Key.K => KeyboardKey.K,
+        Key.Space => KeyboardKey.Space,
+        Key.LeftShift => KeyboardKey.LeftShift,
+        Key.Escape => KeyboardKey.Escape,
+        _ => throw new ArgumentOutOfRangeException(nameof(key), key, "no Raylib key for it"),
+    };
+
+    /// <summary>The Raylib button behind one of the game's pad buttons (Xbox layout: A below, B right).</summary>
+    internal static RlPadButton ToRaylib(PadButton button) => button switch
+    {
+        PadButton.A => RlPadButton.RightFaceDown,
+        PadButton.B => RlPadButton.RightFaceRight,
+        PadButton.DPadUp => RlPadButton.LeftFaceUp,
+        PadButton.DPadDown => RlPadButton.LeftFaceDown,
+        PadButton.DPadLeft => RlPadButton.LeftFaceLeft,
+        PadButton.DPadRight => RlPadButton.LeftFaceRight,
+        _ => throw new ArgumentOutOfRangeException(nameof(button), button, "no Raylib button for it"),
+    };
+
     private void PollGamepad()
     {
         var connected = Raylib_cs.Raylib.IsGamepadAvailable(Pad);
@@ -81,14 +102,14 @@ public sealed class RaylibInput : IInputPhase
             return;
         }
 
-        for (var i = 0; i < Buttons.Length; i++)
+        foreach (var button in Buttons)
         {
-            var button = Buttons[i];
+            var raylibButton = ToRaylib(button);
             State.SetButton(
-                (PadButton)i,
-                Raylib_cs.Raylib.IsGamepadButtonDown(Pad, button),
-                Raylib_cs.Raylib.IsGamepadButtonPressed(Pad, button),
-                Raylib_cs.Raylib.IsGamepadButtonReleased(Pad, button));
+                button,
+                Raylib_cs.Raylib.IsGamepadButtonDown(Pad, raylibButton),
+                Raylib_cs.Raylib.IsGamepadButtonPressed(Pad, raylibButton),
+                Raylib_cs.Raylib.IsGamepadButtonReleased(Pad, raylibButton));
         }
 
         // The pad reports y growing downwards; the game's stick points up for up.

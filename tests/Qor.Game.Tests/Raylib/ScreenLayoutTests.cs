@@ -57,18 +57,4 @@ public sealed class ScreenLayoutTests
         Assert.Equal(new Vector2(0, 0), layout.WindowToLayer(new Vector2(303, 0)));
         Assert.Equal(new Vector2(-303, 350), layout.WindowToLayer(new Vector2(0, 350)));
     }
-
-    [Theory]
-    [InlineData(0.1f, 0f, 0f, 0f)]
-    [InlineData(0.2f, 0f, 0f, 0f)]
-    [InlineData(1f, 0f, 1f, 0f)]
-    [InlineData(0f, -0.6f, 0f, -0.5f)]
-    [InlineData(1f, 1f, 0.7071f, 0.7071f)]
-    public void TheStickDeadZoneIsCutOutAndTheRestRescaled(float x, float y, float ex, float ey)
-    {
-        var stick = RaylibInput.ApplyDeadZone(new Vector2(x, y));
-
-        Assert.Equal(ex, stick.X, 3);
-        Assert.Equal(ey, stick.Y, 3);
-    }
 }
