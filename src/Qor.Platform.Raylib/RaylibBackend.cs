@@ -27,6 +27,11 @@ public sealed partial class RaylibBackend : IRenderBackend, IDisposable
     public RaylibBackend(RaylibWindowOptions? options = null)
     {
         Options = options ?? new RaylibWindowOptions();
+        if (DisplayProbe.WhyNoWindow() is { } why)
+        {
+            throw new InvalidOperationException("no window could be opened: " + why);
+        }
+
         // Raylib's own chatter would mix into standard output; our log says what matters.
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var flags = ConfigFlags.ResizableWindow;
@@ -39,7 +44,7 @@ public sealed partial class RaylibBackend : IRenderBackend, IDisposable
         Raylib_cs.Raylib.InitWindow(Options.Width, Options.Height, Options.Title);
         if (!Raylib_cs.Raylib.IsWindowReady())
         {
-            throw new InvalidOperationException("no window could be opened (is there a display?)");
+            throw new InvalidOperationException("no window could be opened: Raylib could not set up the window");
         }
 
         Raylib_cs.Raylib.SetWindowMinSize(ScreenLayout.AspectWidth * 10, ScreenLayout.AspectHeight * 10);
