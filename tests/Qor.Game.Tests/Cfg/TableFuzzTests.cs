@@ -55,7 +55,7 @@ public sealed class TableFuzzTests : IDisposable
         public static Arbitrary<string> Text()
         {
             var piece = Gen.OneOf(Gen.Elements(Pieces), ArbMap.Default.GeneratorFor<string>().Where(s => s != null));
-            return Arb.From(Gen.ListOf(piece).Select(parts => string.Concat(parts)));
+            return Arb.From(Gen.ListOf(piece).Select(chosen => string.Concat(chosen)));
         }
     }
 
