@@ -1,5 +1,6 @@
 using Qor.Engine;
 using Qor.Platform.Core;
+using Qor.Tool;
 
 namespace Qor.Game.Tests.Character;
 
@@ -34,13 +35,14 @@ public sealed class HealthRig
         return live;
     }
 
-    private ProbeFeedbacks Feedback(GameObject on, string label)
+    private Feedbacks Feedback(GameObject on, string label)
     {
         var child = GameObject.CreateTemplate(label);
         child.Transform.SetParent(on.Transform);
-        var fb = child.AddComponent<ProbeFeedbacks>();
+        var player = child.AddComponent<Feedbacks>();
+        var fb = child.AddComponent<ProbeFeedback>();
         fb.Log = Log;
         fb.Label = label;
-        return fb;
+        return player;
     }
 }

@@ -1,5 +1,6 @@
 using Qor.Engine;
 using Qor.Platform.Core;
+using Qor.Tool;
 
 namespace Qor.Game.Tests.Character;
 
@@ -67,11 +68,11 @@ public sealed class ProbeController : Component, ITopDownController
     public void _Update() => Log?.Write("frame controller");
 }
 
-/// <summary>A feedback player that writes what it was asked to play.</summary>
-public sealed class ProbeFeedbacks : Component, IFeedbacksPlayer
+/// <summary>A feedback effect that writes what its player was asked to play.</summary>
+public sealed class ProbeFeedback : Feedback
 {
     public Journal? Log;
     public string Label = "fb";
 
-    public void PlayFeedbacks(GameObject owner, int Value) => Log?.Write(Label + " " + Value + " on " + owner.Name);
+    public override void PlayFeedback(int value) => Log?.Write(Label + " " + value + " on " + Owner_Feedbacks!.Owner_Object!.Name);
 }

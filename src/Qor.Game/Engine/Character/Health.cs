@@ -1,5 +1,6 @@
 using System.Numerics;
 using Qor.Platform.Core;
+using Qor.Tool;
 
 namespace Qor.Engine;
 
@@ -41,16 +42,16 @@ public sealed partial class Health : Component
     public DamageEvent Before_DamageEvent = new();
 
     /// <summary>Played on a normal hit; may be absent.</summary>
-    public IFeedbacksPlayer? Damage_Feedbacks;
+    public Feedbacks? Damage_Feedbacks;
 
     /// <summary>Played on a heal; may be absent.</summary>
-    public IFeedbacksPlayer? AddHealeth_Feedbacks;
+    public Feedbacks? AddHealeth_Feedbacks;
 
     /// <summary>Played on a critical hit; may be absent.</summary>
-    public IFeedbacksPlayer? CriticalHitDamage_Feedbacks;
+    public Feedbacks? CriticalHitDamage_Feedbacks;
 
     /// <summary>Played on death; may be absent.</summary>
-    public IFeedbacksPlayer? Dead_Feedbacks;
+    public Feedbacks? Dead_Feedbacks;
 
     /// <summary>The last (hit points, maximum) pair sent with <see cref="_HealthChangeEvent"/>.</summary>
     public Vector2 HPAndMaxHp_Vector2;
