@@ -72,7 +72,7 @@ public sealed class ScriptedInputTests
     {
         public List<string> Seen { get; } = new();
 
-        protected internal override void Update()
+        protected override void Update()
         {
             var line = "";
             foreach (var key in Enum.GetValues<Key>())
