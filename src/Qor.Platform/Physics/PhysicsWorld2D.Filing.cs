@@ -55,6 +55,7 @@ public sealed partial class PhysicsWorld2D
         if (++_stamp == int.MaxValue)
         {
             Array.Clear(_stamps);
+            Array.Clear(_pushStamps);
             _stamp = 1;
         }
 

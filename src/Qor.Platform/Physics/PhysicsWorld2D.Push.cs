@@ -5,6 +5,9 @@ namespace Qor.Platform.Physics;
 /// <summary>Pushing dynamic bodies out of whatever solid they still overlap after moving.</summary>
 public sealed partial class PhysicsWorld2D
 {
+    // Pushes sweep, and sweeps mark proxies with stamps of their own, so the push search keeps its marks apart.
+    private int[] _pushStamps = new int[128];
+
     /// <summary>
     /// Dynamic bodies that still overlap something solid (they were placed there, or a kinematic body
     /// ran into them) are pushed out; two dynamic bodies share the push.
@@ -46,6 +49,11 @@ public sealed partial class PhysicsWorld2D
     private void PushOut(int b, int i)
     {
         var stamp = NextStamp();
+        if (_pushStamps.Length < _stamps.Length)
+        {
+            Array.Resize(ref _pushStamps, _stamps.Length);
+        }
+
         SpatialGrid.CellRange(_proxies[i].Shape.Bounds, out var x0, out var y0, out var x1, out var y1);
         for (var y = y0; y <= y1; y++)
         {
@@ -66,12 +74,12 @@ public sealed partial class PhysicsWorld2D
 
     private void PushOutOf(int b, int i, int q, int stamp)
     {
-        if (_stamps[q] == stamp)
+        if (_pushStamps[q] == stamp)
         {
             return;
         }
 
-        _stamps[q] = stamp;
+        _pushStamps[q] = stamp;
         ref var other = ref _proxies[q];
         // A pair of dynamic bodies is settled once, from the earlier one.
         if (!Blocks(b, i, q) || (other.Body >= 0 && other.Body < b && _bodies[other.Body].Kind == BodyKind2D.Dynamic))

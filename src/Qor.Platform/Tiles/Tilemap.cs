@@ -20,7 +20,7 @@ public sealed partial class Tilemap : Component
     private TileCell _max;
 
     /// <summary>Raised by <see cref="RefreshAllTiles"/>, for whatever draws the map.</summary>
-    public ListenerEvent Refreshed { get; private set; } = new();
+    public ListenerEvent Refreshed { get; } = new();
 
     /// <summary>Goes up with every change of any cell.</summary>
     public int Version { get; private set; }
