@@ -95,10 +95,10 @@ public sealed class Body2D : Component
     }
 
     /// <inheritdoc/>
-    protected internal override void OnEnable() => PhysicsWorld2D.Of(GameObject)?.Register(this);
+    protected override void OnEnable() => PhysicsWorld2D.Of(GameObject)?.Register(this);
 
     /// <inheritdoc/>
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         // A request made before the body left must not fire when a pooled object comes back elsewhere.
         _hasMove = false;

@@ -88,8 +88,8 @@ public abstract class Collider2D : Component
     }
 
     /// <inheritdoc/>
-    protected internal sealed override void OnEnable() => PhysicsWorld2D.Of(GameObject)?.Register(this);
+    protected sealed override void OnEnable() => PhysicsWorld2D.Of(GameObject)?.Register(this);
 
     /// <inheritdoc/>
-    protected internal sealed override void OnDisable() => World?.Unregister(this);
+    protected sealed override void OnDisable() => World?.Unregister(this);
 }

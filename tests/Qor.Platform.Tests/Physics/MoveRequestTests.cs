@@ -132,7 +132,7 @@ public sealed class MoveRequestTests
 
         public Vector2? SeenRightAfterRequest { get; private set; }
 
-        protected internal override void Update()
+        protected override void Update()
         {
             if (SeenRightAfterRequest == null)
             {
@@ -147,7 +147,7 @@ public sealed class MoveRequestTests
     {
         public List<float> SeenAfterRequest { get; } = new();
 
-        protected internal override void FixedUpdate()
+        protected override void FixedUpdate()
         {
             var body = GetComponent<Body2D>()!;
             body.MovePosition(body.Position + new Vector2(0.1f, 0f));

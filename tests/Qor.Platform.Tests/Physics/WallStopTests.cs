@@ -117,7 +117,7 @@ internal sealed class StepMover : Component
 {
     public Vector2 PerSecond { get; set; }
 
-    protected internal override void FixedUpdate()
+    protected override void FixedUpdate()
     {
         var body = GetComponent<Body2D>()!;
         body.MovePosition(body.Position + (PerSecond * 0.02f));
