@@ -32,7 +32,7 @@ public static class ArtParser
 
             if (line.StartsWith("sprite ", StringComparison.Ordinal) || line == "sprite")
             {
-                state.Finish(result, lineNo);
+                state.Finish(result);
                 state.Begin(line, lineNo);
             }
             else if (line == "frame")
@@ -49,7 +49,7 @@ public static class ArtParser
             }
         }
 
-        state.Finish(result, lineNo);
+        state.Finish(result);
         return result;
     }
 
@@ -79,6 +79,7 @@ public static class ArtParser
         private Vector2? _pivot;
         private List<string[]> _frames = new();
         private List<string> _rows = new();
+        private int _frameLine = -1;
 
         public void Begin(string line, int lineNo)
         {
@@ -93,6 +94,7 @@ public static class ArtParser
             _pivot = null;
             _frames = new List<string[]>();
             _rows = new List<string>();
+            _frameLine = -1;
         }
 
         public State Require(int lineNo) =>
@@ -100,12 +102,13 @@ public static class ArtParser
 
         public void NewFrame(int lineNo)
         {
-            if (_rows.Count == 0 && _frames.Count > 0)
+            if (_rows.Count == 0 && (_frameLine >= 0 || _frames.Count > 0))
             {
                 throw new ArtFormatException(source, lineNo, "empty frame in sprite " + _name);
             }
 
-            CloseFrame(lineNo);
+            CloseFrame();
+            _frameLine = lineNo;
         }
 
         public void SetPivot(string line, int lineNo)
@@ -138,17 +141,32 @@ public static class ArtParser
                 throw new ArtFormatException(source, lineNo, "row is " + row.Length + " pixels wide, sprite " + _name + " is " + width);
             }
 
+            if (_frames.Count > 0 && _rows.Count == _frames[0].Length)
+            {
+                throw new ArtFormatException(source, lineNo, "frame " + _frames.Count + " of sprite " + _name + " is more rows high than the first");
+            }
+
+            if (_rows.Count == 0 && _frameLine < 0)
+            {
+                _frameLine = lineNo;
+            }
+
             _rows.Add(row);
         }
 
-        public void Finish(List<ArtSprite> result, int lineNo)
+        public void Finish(List<ArtSprite> result)
         {
             if (_name == null)
             {
                 return;
             }
 
-            CloseFrame(lineNo);
+            if (_rows.Count == 0 && _frameLine >= 0)
+            {
+                throw new ArtFormatException(source, _frameLine, "empty frame in sprite " + _name);
+            }
+
+            CloseFrame();
             if (_frames.Count == 0)
             {
                 throw new ArtFormatException(source, _line, "sprite " + _name + " has no rows");
@@ -160,7 +178,7 @@ public static class ArtParser
             _name = null;
         }
 
-        private void CloseFrame(int lineNo)
+        private void CloseFrame()
         {
             if (_rows.Count == 0)
             {
@@ -169,11 +187,12 @@ public static class ArtParser
 
             if (_frames.Count > 0 && _rows.Count != _frames[0].Length)
             {
-                throw new ArtFormatException(source, lineNo, "frame " + _frames.Count + " of sprite " + _name + " is " + _rows.Count + " rows high, the first is " + _frames[0].Length);
+                throw new ArtFormatException(source, _frameLine, "frame " + _frames.Count + " of sprite " + _name + " is " + _rows.Count + " rows high, the first is " + _frames[0].Length);
             }
 
             _frames.Add(_rows.ToArray());
             _rows.Clear();
+            _frameLine = -1;
         }
     }
 }
