@@ -20,6 +20,12 @@ public sealed partial class ParticleEmitter
 
     private void Spawn()
     {
+        // Storage changes only when MaxParticles does, never in a steady frame.
+        if (_particles.Length != MaxParticles)
+        {
+            EnsureStorage();
+        }
+
         if (_alive >= _particles.Length)
         {
             return;

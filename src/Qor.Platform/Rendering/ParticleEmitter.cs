@@ -80,17 +80,18 @@ public sealed partial class ParticleEmitter : Component, IWorldDrawSource
     /// <summary>Emitting, or still showing particles.</summary>
     public bool IsPlaying => IsEmitting || _alive > 0;
 
-    /// <summary>Starts emitting (again from the start of its duration) and spawns the burst.</summary>
+    /// <summary>Spawns the burst and starts emitting (again from the start of its duration); a burst alone ends there.</summary>
     public void Play()
     {
         EnsureStorage();
-        IsEmitting = true;
         _playedFor = 0f;
         _spawnDebt = 0f;
         for (var i = 0; i < Burst; i++)
         {
             Spawn();
         }
+
+        IsEmitting = EmissionRate > 0f;
     }
 
     /// <summary>Stops emitting; particles already out live to the end of their lives.</summary>
