@@ -68,49 +68,67 @@ public abstract class Component
     public string Tag => GameObject.Tag;
 
     /// <summary>Called once, the first time the object is active in the hierarchy.</summary>
-    protected internal virtual void Awake()
+    protected virtual void Awake()
     {
     }
 
     /// <summary>Called each time the component becomes live.</summary>
-    protected internal virtual void OnEnable()
+    protected virtual void OnEnable()
     {
     }
 
     /// <summary>Called each time the component stops being live.</summary>
-    protected internal virtual void OnDisable()
+    protected virtual void OnDisable()
     {
     }
 
     /// <summary>Called once at the join point before the first update.</summary>
-    protected internal virtual void Start()
+    protected virtual void Start()
     {
     }
 
     /// <summary>Called once per frame while live.</summary>
-    protected internal virtual void Update()
+    protected virtual void Update()
     {
     }
 
     /// <summary>Called once per frame after waits and tweens, while live.</summary>
-    protected internal virtual void LateUpdate()
+    protected virtual void LateUpdate()
     {
     }
 
     /// <summary>Called once per physics step, before the simulation, while live.</summary>
-    protected internal virtual void FixedUpdate()
+    protected virtual void FixedUpdate()
     {
     }
 
     /// <summary>Called when the object is destroyed.</summary>
-    protected internal virtual void OnDestroy()
+    protected virtual void OnDestroy()
     {
     }
 
     /// <summary>Called on every live component after a scene has finished loading.</summary>
-    protected internal virtual void OnSceneLoaded(Scene scene)
+    protected virtual void OnSceneLoaded(Scene scene)
     {
     }
+
+    internal void RunAwake() => Awake();
+
+    internal void RunOnEnable() => OnEnable();
+
+    internal void RunOnDisable() => OnDisable();
+
+    internal void RunStart() => Start();
+
+    internal void RunUpdate() => Update();
+
+    internal void RunLateUpdate() => LateUpdate();
+
+    internal void RunFixedUpdate() => FixedUpdate();
+
+    internal void RunOnDestroy() => OnDestroy();
+
+    internal void RunOnSceneLoaded(Scene scene) => OnSceneLoaded(scene);
 
     /// <summary>Gets the first component of type T on the same object.</summary>
     public T? GetComponent<T>()

@@ -36,22 +36,9 @@ public sealed partial class GameObject
     public static T Instantiate<T>(T original, Transform? parent = null)
         where T : Component
     {
-        var root = original.GameObject;
-        var copy = Instantiate(root, parent);
-        var path = new List<int>();
-        for (var t = original.Transform; t != root.Transform; t = t.Parent!)
-        {
-            path.Add(t.Parent!.ChildList.IndexOf(t));
-        }
-
-        var target = copy.Transform;
-        for (var i = path.Count - 1; i >= 0; i--)
-        {
-            target = target.ChildList[path[i]];
-        }
-
+        var copy = Instantiate(original.GameObject, parent);
         var index = original.GameObject.ComponentList.IndexOf(original);
-        return (T)target.GameObject.ComponentList[index];
+        return (T)copy.ComponentList[index];
     }
 
     private static GameObject CopyShell(GameObject source, Dictionary<object, object> map)

@@ -379,16 +379,16 @@ public sealed partial class GameObject
             switch (kind)
             {
                 case HookKind.Awake:
-                    c.Awake();
+                    c.RunAwake();
                     break;
                 case HookKind.Enable:
-                    c.OnEnable();
+                    c.RunOnEnable();
                     break;
                 case HookKind.Disable:
-                    c.OnDisable();
+                    c.RunOnDisable();
                     break;
                 case HookKind.Destroy:
-                    c.OnDestroy();
+                    c.RunOnDestroy();
                     break;
             }
         }

@@ -158,16 +158,16 @@ internal sealed class UpdateLists
             switch (which)
             {
                 case 0:
-                    c.Start();
+                    c.RunStart();
                     break;
                 case 1:
-                    c.Update();
+                    c.RunUpdate();
                     break;
                 case 2:
-                    c.LateUpdate();
+                    c.RunLateUpdate();
                     break;
                 default:
-                    c.FixedUpdate();
+                    c.RunFixedUpdate();
                     break;
             }
         }
@@ -185,22 +185,22 @@ internal sealed class UpdateLists
         }
 
         o = Overrides.None;
-        if (IsOverridden(type, nameof(Component.Start)))
+        if (IsOverridden(type, "Start"))
         {
             o |= Overrides.Start;
         }
 
-        if (IsOverridden(type, nameof(Component.Update)))
+        if (IsOverridden(type, "Update"))
         {
             o |= Overrides.Update;
         }
 
-        if (IsOverridden(type, nameof(Component.LateUpdate)))
+        if (IsOverridden(type, "LateUpdate"))
         {
             o |= Overrides.Late;
         }
 
-        if (IsOverridden(type, nameof(Component.FixedUpdate)))
+        if (IsOverridden(type, "FixedUpdate"))
         {
             o |= Overrides.Fixed;
         }

@@ -183,7 +183,7 @@ public sealed class SceneManagerCore
 
             try
             {
-                c.OnSceneLoaded(scene);
+                c.RunOnSceneLoaded(scene);
             }
             catch (Exception e)
             {

@@ -1,0 +1,68 @@
+using System.Diagnostics;
+
+namespace Qor.App;
+
+/// <summary>
+/// Frame-time and allocation figures of a run, leaving out the frames that switched scenes (a load
+/// is expected to be slow and to allocate; steady play is what the figures are for).
+/// </summary>
+public sealed class FrameStats
+{
+    private double[] _frameMs = new double[4096];
+    private int _count;
+    private long _allocBytes;
+    private long _startTicks;
+    private long _startAlloc;
+
+    /// <summary>Frames counted (scene-load frames excluded).</summary>
+    public int Count => _count;
+
+    /// <summary>Marks the start of a frame.</summary>
+    public void Begin()
+    {
+        _startAlloc = GC.GetAllocatedBytesForCurrentThread();
+        _startTicks = Stopwatch.GetTimestamp();
+    }
+
+    /// <summary>Marks the end of a frame; a load frame is dropped.</summary>
+    public void End(bool loadFrame)
+    {
+        var ticks = Stopwatch.GetTimestamp() - _startTicks;
+        var alloc = GC.GetAllocatedBytesForCurrentThread() - _startAlloc;
+        if (loadFrame)
+        {
+            return;
+        }
+
+        if (_count == _frameMs.Length)
+        {
+            Array.Resize(ref _frameMs, _frameMs.Length * 2);
+        }
+
+        _frameMs[_count++] = ticks * 1000.0 / Stopwatch.Frequency;
+        _allocBytes += alloc;
+    }
+
+    /// <summary>Median frame time in ms.</summary>
+    public double MedianMs => Percentile(0.5);
+
+    /// <summary>99th percentile frame time in ms.</summary>
+    public double P99Ms => Percentile(0.99);
+
+    /// <summary>Average bytes allocated per counted frame.</summary>
+    public double AllocBytesPerFrame => _count == 0 ? 0 : (double)_allocBytes / _count;
+
+    private double Percentile(double p)
+    {
+        if (_count == 0)
+        {
+            return 0;
+        }
+
+        var sorted = new double[_count];
+        Array.Copy(_frameMs, sorted, _count);
+        Array.Sort(sorted);
+        var index = (int)Math.Ceiling(p * _count) - 1;
+        return sorted[Math.Clamp(index, 0, _count - 1)];
+    }
+}

@@ -1,0 +1,58 @@
+using System.Diagnostics;
+using Qor.Engine;
+using Qor.Platform.Diagnostics;
+
+namespace Qor.App;
+
+/// <summary>Runs the game without a window at fixed 1/60 s frames, as fast as the machine goes.</summary>
+public static class HeadlessRunner
+{
+    private const float FrameStep = 1f / 60f;
+
+    /// <summary>Runs until the frame limit, the end of a bot run, or Ctrl+C; prints the summary; answers the exit code.</summary>
+    public static int Run(Options options, TextWriter output)
+    {
+        var started = Stopwatch.GetTimestamp();
+        var host = GameSession.Start(options);
+        if (host == null)
+        {
+            return 1;
+        }
+
+        var stop = false;
+        ConsoleCancelEventHandler onCancel = (_, e) =>
+        {
+            e.Cancel = true;
+            stop = true;
+        };
+        Console.CancelKeyPress += onCancel;
+        var stats = new FrameStats();
+        long frames = 0;
+        try
+        {
+            while (!stop && (options.Frames == null || frames < options.Frames))
+            {
+                stats.Begin();
+                host.RunFrame(FrameStep);
+                stats.End(host.LastFrameLoadedScene);
+                frames++;
+                if (options.Bot && RunStats.Ended)
+                {
+                    break;
+                }
+            }
+        }
+        finally
+        {
+            Console.CancelKeyPress -= onCancel;
+        }
+
+        var sim = host.Clock.Time;
+        host.Dispose();
+        var wall = Stopwatch.GetElapsedTime(started).TotalSeconds;
+        output.WriteLine(RunSummary.Build(options.Seed, frames, sim, wall, stats));
+        output.Flush();
+        Log.CloseFile();
+        return Log.Errors > 0 || Log.Exceptions > 0 ? 1 : 0;
+    }
+}

@@ -1,0 +1,41 @@
+namespace Qor.App;
+
+/// <summary>The command line, parsed.</summary>
+public sealed record Options
+{
+    /// <summary>No window: fixed 1/60 s frames as fast as the machine runs.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Seed of the random generator.</summary>
+    public ulong Seed { get; init; } = 1;
+
+    /// <summary>Frames to run before stopping, or null for no limit.</summary>
+    public long? Frames { get; init; }
+
+    /// <summary>Autoplay through the player's own inputs.</summary>
+    public bool Bot { get; init; }
+
+    /// <summary>Character id for this start, if given.</summary>
+    public int? Character { get; init; }
+
+    /// <summary>Difficulty for this start, if given.</summary>
+    public int? Difficulty { get; init; }
+
+    /// <summary>Endless mode for this start.</summary>
+    public bool Endless { get; init; }
+
+    /// <summary>Scene to start in.</summary>
+    public string? Scene { get; init; }
+
+    /// <summary>Persistent data directory for this run.</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>Window mode: PNG of the last frame.</summary>
+    public string? Screenshot { get; init; }
+
+    /// <summary>Window mode with the bot: PNGs at each first sight of a screen.</summary>
+    public string? Tour { get; init; }
+
+    /// <summary>Write every synthesized clip as WAV and exit.</summary>
+    public string? ExportSounds { get; init; }
+}

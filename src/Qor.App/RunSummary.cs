@@ -1,0 +1,51 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Qor.Engine;
+using Qor.Platform.Diagnostics;
+
+namespace Qor.App;
+
+/// <summary>The one JSON object a headless run prints on its last line.</summary>
+public static class RunSummary
+{
+    /// <summary>Writes the summary of a finished run.</summary>
+    public static string Build(ulong seed, long frames, double simSeconds, double wallSeconds, FrameStats stats)
+    {
+        using var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer))
+        {
+            w.WriteStartObject();
+            w.WriteNumber("seed", seed);
+            w.WriteNumber("frames", frames);
+            w.WriteNumber("sim_seconds", Math.Round(simSeconds, 3));
+            w.WriteNumber("wall_seconds", Math.Round(wallSeconds, 3));
+            w.WriteNumber("floor", RunStats.Floor);
+            w.WriteNumber("rooms_cleared", RunStats.RoomsCleared);
+            w.WriteNumber("monsters_killed", RunStats.MonstersKilled);
+            w.WriteNumber("coins", RunStats.Coins);
+            w.WriteNumber("props", RunStats.Props);
+            w.WriteNumber("hp", RunStats.Hp);
+            w.WriteNumber("max_hp", RunStats.MaxHp);
+            w.WriteBoolean("dead", RunStats.Dead);
+            w.WriteBoolean("cleared", RunStats.Cleared);
+            w.WriteBoolean("endless", RunStats.Endless);
+            w.WriteNumber("errors", Log.Errors);
+            w.WriteNumber("warnings", Log.Warnings);
+            w.WriteNumber("exceptions", Log.Exceptions);
+            w.WriteNumber("frame_ms_median", Math.Round(stats.MedianMs, 4));
+            w.WriteNumber("frame_ms_p99", Math.Round(stats.P99Ms, 4));
+            w.WriteNumber("alloc_bytes_per_frame", Math.Round(stats.AllocBytesPerFrame, 1));
+            w.WriteNumber("gc_gen0", GC.CollectionCount(0));
+            w.WriteNumber("gc_gen1", GC.CollectionCount(1));
+            w.WriteNumber("gc_gen2", GC.CollectionCount(2));
+            using (var p = Process.GetCurrentProcess())
+            {
+                w.WriteNumber("peak_working_set_mb", Math.Round(p.PeakWorkingSet64 / (1024.0 * 1024.0), 1));
+            }
+
+            w.WriteEndObject();
+        }
+
+        return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
+    }
+}

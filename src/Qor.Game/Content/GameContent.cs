@@ -1,0 +1,17 @@
+using Qor.Platform.Core;
+
+namespace Qor.Content;
+
+/// <summary>Registers the game's scenes and templates with a host.</summary>
+public static class GameContent
+{
+    /// <summary>The scene a run of the app starts in.</summary>
+    public const string FirstScene = "Start";
+
+    /// <summary>Registers every scene builder.</summary>
+    public static void Register(GameHost host)
+    {
+        // The title, loading and game scenes are filled in as their screens are built.
+        host.Scenes.Register("Start", static _ => { });
+    }
+}

@@ -1,0 +1,56 @@
+namespace Qor.Engine;
+
+/// <summary>
+/// What the current run has done so far, for the run summary of a headless run. The run's managers
+/// write it as things happen; a new run starts it over.
+/// </summary>
+public static class RunStats
+{
+    /// <summary>Doors passed in this run.</summary>
+    public static int Floor { get; set; }
+
+    /// <summary>Fighting rooms whose last monster died.</summary>
+    public static int RoomsCleared { get; set; }
+
+    /// <summary>Monsters killed.</summary>
+    public static int MonstersKilled { get; set; }
+
+    /// <summary>Cores the player holds.</summary>
+    public static int Coins { get; set; }
+
+    /// <summary>Props the player owns.</summary>
+    public static int Props { get; set; }
+
+    /// <summary>The player's hit points.</summary>
+    public static float Hp { get; set; }
+
+    /// <summary>The player's maximum hit points.</summary>
+    public static float MaxHp { get; set; }
+
+    /// <summary>The player died.</summary>
+    public static bool Dead { get; set; }
+
+    /// <summary>The last boss was beaten.</summary>
+    public static bool Cleared { get; set; }
+
+    /// <summary>The run is in endless mode.</summary>
+    public static bool Endless { get; set; }
+
+    /// <summary>The run ended (death or clear panel open), which stops a bot run.</summary>
+    public static bool Ended => Dead || Cleared;
+
+    /// <summary>Starts over for a new run.</summary>
+    public static void Reset()
+    {
+        Floor = 0;
+        RoomsCleared = 0;
+        MonstersKilled = 0;
+        Coins = 0;
+        Props = 0;
+        Hp = 0;
+        MaxHp = 0;
+        Dead = false;
+        Cleared = false;
+        Endless = false;
+    }
+}
