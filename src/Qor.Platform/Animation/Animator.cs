@@ -107,17 +107,17 @@ public sealed partial class Animator : Component
     }
 
     /// <inheritdoc/>
-    protected internal override void Awake() => Target ??= GetComponent<SpriteRenderer>();
+    protected override void Awake() => Target ??= GetComponent<SpriteRenderer>();
 
     /// <inheritdoc/>
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         _state = null;
         EnterDefault();
     }
 
     /// <inheritdoc/>
-    protected internal override void LateUpdate() => Update(GameHost.Require().Clock.DeltaTime * Speed);
+    protected override void LateUpdate() => Update(GameHost.Require().Clock.DeltaTime * Speed);
 
     private bool EnterDefault()
     {

@@ -88,8 +88,8 @@ public sealed class Camera : Component
     }
 
     /// <inheritdoc/>
-    protected internal override void OnEnable() => CameraRegistry.Add(this);
+    protected override void OnEnable() => CameraRegistry.Add(this);
 
     /// <inheritdoc/>
-    protected internal override void OnDisable() => CameraRegistry.Remove(this);
+    protected override void OnDisable() => CameraRegistry.Remove(this);
 }

@@ -88,17 +88,17 @@ public sealed class FollowCamera : Component
     }
 
     /// <inheritdoc/>
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         _valid = false;
         CameraRegistry.Add(this);
     }
 
     /// <inheritdoc/>
-    protected internal override void OnDisable() => CameraRegistry.Remove(this);
+    protected override void OnDisable() => CameraRegistry.Remove(this);
 
     /// <inheritdoc/>
-    protected internal override void LateUpdate() => Step(GameHost.Require().Clock.DeltaTime);
+    protected override void LateUpdate() => Step(GameHost.Require().Clock.DeltaTime);
 
     private Vector2 TrackedPoint()
     {

@@ -162,7 +162,7 @@ public sealed partial class ParticleEmitter : Component, IWorldDrawSource
     }
 
     /// <inheritdoc/>
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         WorldDrawRegistry.AddSource(this);
         if (PlayOnEnable)
@@ -173,7 +173,7 @@ public sealed partial class ParticleEmitter : Component, IWorldDrawSource
     }
 
     /// <inheritdoc/>
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         WorldDrawRegistry.RemoveSource(this);
         IsEmitting = false;
@@ -181,5 +181,5 @@ public sealed partial class ParticleEmitter : Component, IWorldDrawSource
     }
 
     /// <inheritdoc/>
-    protected internal override void Update() => Simulate(GameHost.Require().Clock.DeltaTime);
+    protected override void Update() => Simulate(GameHost.Require().Clock.DeltaTime);
 }

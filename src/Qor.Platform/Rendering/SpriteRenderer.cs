@@ -31,10 +31,10 @@ public sealed class SpriteRenderer : Component
     internal int RegistryIndex = -1;
 
     /// <inheritdoc/>
-    protected internal override void OnEnable() => WorldDrawRegistry.Add(this);
+    protected override void OnEnable() => WorldDrawRegistry.Add(this);
 
     /// <inheritdoc/>
-    protected internal override void OnDisable() => WorldDrawRegistry.Remove(this);
+    protected override void OnDisable() => WorldDrawRegistry.Remove(this);
 
     internal void Collect(WorldDrawBuilder builder)
     {
