@@ -3,6 +3,7 @@ using Qor.Engine;
 using Qor.Platform.Core;
 using Qor.Platform.Diagnostics;
 using Qor.Platform.IO;
+using Qor.Platform.Rendering;
 using Qor.Tool;
 
 namespace Qor.App;
@@ -10,8 +11,11 @@ namespace Qor.App;
 /// <summary>Sets up a host for a run of the app: data directory, log file, run settings, scenes.</summary>
 public static class GameSession
 {
-    /// <summary>Creates the host and loads the first scene; answers null (after an error line) when the scene is unknown.</summary>
-    public static GameHost? Start(Options options)
+    /// <summary>
+    /// Creates the host and loads the first scene; answers null (after an error line) when the scene is
+    /// unknown. The frame description is built also without a window, so a headless run costs what a shown one does.
+    /// </summary>
+    public static GameHost? Start(Options options, IRenderBackend? backend = null)
     {
         if (options.DataDir != null)
         {
@@ -22,6 +26,7 @@ public static class GameSession
         ApplyRunSettings(options);
         RunStats.Reset();
         var host = new GameHost(options.Seed);
+        WorldRenderer.Install(backend);
         GameContent.Register(host);
         var scene = options.Scene ?? GameContent.FirstScene;
         if (!host.Scenes.IsRegistered(scene))

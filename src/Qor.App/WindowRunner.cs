@@ -1,16 +1,45 @@
+using Qor.Engine;
 using Qor.Platform.Diagnostics;
+using Qor.Platform.Raylib;
 
 namespace Qor.App;
 
-/// <summary>Runs the game in a desktop window.</summary>
+/// <summary>Runs the game in a desktop window at real time.</summary>
 public static class WindowRunner
 {
-    /// <summary>Runs until the window closes or the frame limit; answers the exit code.</summary>
+    /// <summary>Runs until the window closes, the frame limit or the end of a bot run; answers the exit code.</summary>
     public static int Run(Options options)
     {
-        // The window backend lands with the world renderer; until then the window mode runs the same
-        // frames headless so that the command still starts the game and reports honestly.
-        Log.Warning("窗口模式尚未接入，本次以无窗口模式运行");
-        return HeadlessRunner.Run(options with { Headless = true, Frames = options.Frames ?? 600 }, Console.Out);
+        RaylibBackend window;
+        try
+        {
+            window = new RaylibBackend();
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine("Qor.App: " + e.Message + " (use --headless to run without a window)");
+            return 1;
+        }
+
+        using (window)
+        {
+            var host = GameSession.Start(options, window);
+            if (host == null)
+            {
+                return 1;
+            }
+
+            host.Input = window.Input;
+            WindowLoop.Run(host, window, options.Frames, () => !(options.Bot && RunStats.Ended));
+            var code = 0;
+            if (options.Screenshot is { } png && !window.SaveScreenshot(png))
+            {
+                code = 1;
+            }
+
+            host.Dispose();
+            Log.CloseFile();
+            return code != 0 || Log.Errors > 0 || Log.Exceptions > 0 ? 1 : 0;
+        }
     }
 }

@@ -13,5 +13,6 @@ public static class GameContent
     {
         // The title, loading and game scenes are filled in as their screens are built.
         host.Scenes.Register("Start", static _ => { });
+        host.Scenes.Register(Sandbox.SandboxScene.Name, Sandbox.SandboxScene.Build);
     }
 }

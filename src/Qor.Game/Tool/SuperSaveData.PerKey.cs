@@ -37,7 +37,16 @@ public static partial class SuperSaveData
             var path = PerKeyPath(key, dataFormat);
             var bytes = Files.ReadAllBytes(path);
             Log.Info(path);
-            return ObjectSerializer.Deserialize<T>(bytes, dataFormat);
+            try
+            {
+                return ObjectSerializer.Deserialize<T>(bytes, dataFormat);
+            }
+            catch (FormatException)
+            {
+                // The caller will save over this key next; keep what the player had where it cannot be lost.
+                Log.Warning("LoadData: " + key + " 无法解析，已另存为 " + SetAside(path));
+                throw;
+            }
         }
         catch (Exception)
         {

@@ -69,28 +69,29 @@ public static partial class SuperSaveData
         }
         catch (FormatException e)
         {
-            var aside = SetAside();
+            var aside = SetAside(_fileFullName);
             Log.Error("SuperSaveData: " + _fileFullName + " 无法解析，已另存为 " + aside + "，设置恢复为默认 - " + e.Message);
             return new Dictionary<string, byte[]>(StringComparer.Ordinal);
         }
     }
 
-    private static string SetAside()
+    /// <summary>Moves an undecodable file to a new name beside it, so that a later write cannot destroy it.</summary>
+    private static string SetAside(string path)
     {
         var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        var target = _fileFullName + ".corrupt-" + stamp;
+        var target = path + ".corrupt-" + stamp;
         for (var n = 1; Files.Exists(target); n++)
         {
-            target = _fileFullName + ".corrupt-" + stamp + "-" + n;
+            target = path + ".corrupt-" + stamp + "-" + n;
         }
 
         try
         {
-            Files.Move(_fileFullName, target);
+            Files.Move(path, target);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error("SuperSaveData: " + _fileFullName + " 无法移走 - " + e.Message);
+            Log.Error("SuperSaveData: " + path + " 无法移走 - " + e.Message);
         }
 
         return target;

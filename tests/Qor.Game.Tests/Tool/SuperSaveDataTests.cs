@@ -146,6 +146,21 @@ public class SuperSaveDataTests
     }
 
     [Fact]
+    public void UndecodablePerKeyFileIsKeptAsideSoALaterSaveCannotDestroyIt()
+    {
+        using var t = new GameTestHost(withHost: false);
+        SuperSaveData.SaveData("_Bag", new List<Slot> { new() { Id = 1, Count = 1 } }, DataFormat.JSON);
+        var path = Path.Combine(SuperSaveData.DataTwo, "_Bag.json");
+        File.WriteAllText(path, "{ not json");
+        Assert.Empty(SuperSaveData.LoadData("_Bag", new List<Slot>(), DataFormat.JSON));
+        Assert.Contains("_Bag表示加载失败", t.Infos);
+        var aside = Directory.GetFiles(SuperSaveData.DataTwo, "_Bag.json.corrupt-*");
+        Assert.Equal("{ not json", File.ReadAllText(Assert.Single(aside)));
+        Assert.Single(t.Warnings);
+        Assert.Empty(t.Errors);
+    }
+
+    [Fact]
     public void DeleteDataRemovesTheFileOrWarnsWhenThereIsNone()
     {
         using var t = new GameTestHost(withHost: false);

@@ -1,0 +1,8 @@
+using Qor.Platform.Core;
+
+namespace Qor.Engine;
+
+/// <summary>Raised with the requested heal amount.</summary>
+public sealed class AddHPEvent : ListenerEvent<float>
+{
+}

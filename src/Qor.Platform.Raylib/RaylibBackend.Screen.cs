@@ -1,0 +1,71 @@
+using System.Numerics;
+using Qor.Platform.Rendering;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace Qor.Platform.Raylib;
+
+/// <summary>The screen pass: quads and texts in their order, at window resolution over the world.</summary>
+public sealed partial class RaylibBackend
+{
+    // Light text reads on any background with a dark pixel under it to the lower right.
+    private const float ShadowOffset = 1f;
+    private static readonly RlColor Shadow = new(8, 6, 14, 255);
+
+    private void DrawScreenLayer(DrawList frame)
+    {
+        var order = frame.ScreenOrder;
+        for (var i = 0; i < order.Count; i++)
+        {
+            var entry = order[i];
+            if (entry >= 0)
+            {
+                DrawQuad(frame.Quads[entry]);
+            }
+            else
+            {
+                DrawText(frame.Texts[~entry]);
+            }
+        }
+    }
+
+    private void DrawQuad(in ScreenQuad quad)
+    {
+        var fillU = Math.Clamp(quad.FillU, 0f, 1f);
+        var fillV = Math.Clamp(quad.FillV, 0f, 1f);
+        if (fillU <= 0f || fillV <= 0f || quad.Width <= 0f || quad.Height <= 0f)
+        {
+            return;
+        }
+
+        // A fill keeps the left part of the width and the bottom part of the height, of both the
+        // rectangle and its source, so a bar empties towards its left and a gauge towards its foot.
+        var shownHeight = quad.Height * fillV;
+        var target = new Rectangle(Layout.LayerX + quad.X, Layout.LayerY + quad.Y + (quad.Height - shownHeight), quad.Width * fillU, shownHeight);
+        var color = RaylibConvert.ToRaylib(quad.Color);
+        var sprite = quad.Sprite;
+        if (sprite == null)
+        {
+            Raylib_cs.Raylib.DrawRectangleRec(target, color);
+            return;
+        }
+
+        var sourceHeight = sprite.Height * fillV;
+        var source = new Rectangle(sprite.X, sprite.Y + (sprite.Height - sourceHeight), sprite.Width * fillU, sourceHeight);
+        Raylib_cs.Raylib.DrawTexturePro(_atlases.Get(sprite.Atlas), source, target, default, 0f, color);
+    }
+
+    private void DrawText(in ScreenText text)
+    {
+        if (string.IsNullOrEmpty(text.Text) || text.Size <= 0f)
+        {
+            return;
+        }
+
+        var color = RaylibConvert.ToRaylib(text.Color);
+        var position = new Vector2(Layout.LayerX + text.X, Layout.LayerY + text.Y);
+        var shadow = Shadow with { A = (byte)(color.A * 0.9f) };
+        _font.Draw(text.Text, position + new Vector2(ShadowOffset, ShadowOffset), text.Size, shadow);
+        _font.Draw(text.Text, position, text.Size, color);
+    }
+}

@@ -1,0 +1,148 @@
+using System.Numerics;
+using Qor.Platform.Core;
+using Qor.Platform.Input;
+using Raylib_cs;
+using PadButton = Qor.Platform.Input.GamepadButton;
+using RlPadButton = Raylib_cs.GamepadButton;
+
+namespace Qor.Platform.Raylib;
+
+/// <summary>
+/// The input phase of a window: keyboard, gamepad 0, the mouse as a touch pointer and real touches
+/// where the device reports them, read once per frame into an <see cref="InputState"/> in
+/// screen-layer pixels. Raylib gathers the events while the last frame was being swapped.
+/// </summary>
+public sealed class RaylibInput : IInputPhase
+{
+    /// <summary>Stick deflection below which the pad counts as centred (worn sticks never rest at zero).</summary>
+    public const float StickDeadZone = 0.2f;
+
+    private const int Pad = 0;
+
+    private static readonly Key[] Keys = Enum.GetValues<Key>();
+    private static readonly PadButton[] Buttons = Enum.GetValues<PadButton>();
+
+    private readonly RaylibBackend _window;
+
+    internal RaylibInput(RaylibBackend window)
+    {
+        _window = window;
+        InputState.Current = State;
+    }
+
+    /// <summary>The state this phase fills (also <see cref="InputState.Current"/>).</summary>
+    public InputState State { get; } = new();
+
+    /// <summary>Reads every device into the state.</summary>
+    public void PollInput()
+    {
+        State.BeginFrame();
+        foreach (var key in Keys)
+        {
+            var raylibKey = ToRaylib(key);
+            State.SetKey(key, Raylib_cs.Raylib.IsKeyDown(raylibKey), Raylib_cs.Raylib.IsKeyPressed(raylibKey), Raylib_cs.Raylib.IsKeyReleased(raylibKey));
+        }
+
+        PollGamepad();
+        PollPointers();
+        State.EndFrame();
+    }
+
+    /// <summary>A stick reading with the dead zone taken out and rescaled, so motion starts smoothly from zero.</summary>
+    public static Vector2 ApplyDeadZone(Vector2 raw)
+    {
+        var length = raw.Length();
+        if (length <= StickDeadZone)
+        {
+            return Vector2.Zero;
+        }
+
+        var scaled = Math.Min(1f, (length - StickDeadZone) / (1f - StickDeadZone));
+        return raw / length * scaled;
+    }
+
+    /// <summary>The Raylib key behind one of the game's keys.</summary>
+    internal static KeyboardKey ToRaylib(Key key) => key switch
+    {
+        Key.W => KeyboardKey.W,
+        Key.A => KeyboardKey.A,
+        Key.S => KeyboardKey.S,
+        Key.D => KeyboardKey.D,
+        Key.Up => KeyboardKey.Up,
+        Key.Down => KeyboardKey.Down,
+        Key.Left => KeyboardKey.Left,
+        Key.Right => KeyboardKey.Right,
+        Key.J => KeyboardKey.J,
+        Key.K => KeyboardKey.K,
+        Key.Space => KeyboardKey.Space,
+        Key.LeftShift => KeyboardKey.LeftShift,
+        Key.Escape => KeyboardKey.Escape,
+        _ => throw new ArgumentOutOfRangeException(nameof(key), key, "no Raylib key for it"),
+    };
+
+    /// <summary>The Raylib button behind one of the game's pad buttons (Xbox layout: A below, B right).</summary>
+    internal static RlPadButton ToRaylib(PadButton button) => button switch
+    {
+        PadButton.A => RlPadButton.RightFaceDown,
+        PadButton.B => RlPadButton.RightFaceRight,
+        PadButton.DPadUp => RlPadButton.LeftFaceUp,
+        PadButton.DPadDown => RlPadButton.LeftFaceDown,
+        PadButton.DPadLeft => RlPadButton.LeftFaceLeft,
+        PadButton.DPadRight => RlPadButton.LeftFaceRight,
+        _ => throw new ArgumentOutOfRangeException(nameof(button), button, "no Raylib button for it"),
+    };
+
+    private void PollGamepad()
+    {
+        var connected = Raylib_cs.Raylib.IsGamepadAvailable(Pad);
+        State.GamepadConnected = connected;
+        if (!connected)
+        {
+            State.LeftStick = Vector2.Zero;
+            return;
+        }
+
+        foreach (var button in Buttons)
+        {
+            var raylibButton = ToRaylib(button);
+            State.SetButton(
+                button,
+                Raylib_cs.Raylib.IsGamepadButtonDown(Pad, raylibButton),
+                Raylib_cs.Raylib.IsGamepadButtonPressed(Pad, raylibButton),
+                Raylib_cs.Raylib.IsGamepadButtonReleased(Pad, raylibButton));
+        }
+
+        // The pad reports y growing downwards; the game's stick points up for up.
+        var raw = new Vector2(Raylib_cs.Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX), -Raylib_cs.Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY));
+        State.LeftStick = ApplyDeadZone(raw);
+    }
+
+    private void PollPointers()
+    {
+        var layout = _window.Layout;
+        var mouse = Raylib_cs.Raylib.GetMousePosition();
+        var held = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left);
+        var touches = Raylib_cs.Raylib.GetTouchPointCount();
+        // Desktop Raylib mirrors the mouse as touch point 0; only a finger somewhere else (or a second
+        // one) is a real touch, and then the fingers speak instead of the mouse.
+        var realTouch = touches > 1
+            || (touches == 1 && Vector2.DistanceSquared(Raylib_cs.Raylib.GetTouchPosition(0), mouse) > 1f);
+        if (realTouch)
+        {
+            for (var i = 0; i < touches; i++)
+            {
+                var position = layout.WindowToLayer(Raylib_cs.Raylib.GetTouchPosition(i));
+                State.SetPointer(Raylib_cs.Raylib.GetTouchPointId(i), position, held: true, isMouse: false);
+            }
+
+            return;
+        }
+
+        var down = Raylib_cs.Raylib.IsMouseButtonPressed(MouseButton.Left);
+        var up = Raylib_cs.Raylib.IsMouseButtonReleased(MouseButton.Left);
+        if (held || down || up || Raylib_cs.Raylib.IsCursorOnScreen())
+        {
+            State.SetPointer(PointerState.MouseId, layout.WindowToLayer(mouse), held, isMouse: true, down, up);
+        }
+    }
+}

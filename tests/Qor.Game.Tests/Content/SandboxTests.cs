@@ -1,0 +1,76 @@
+using Qor.Content;
+using Qor.Content.Sandbox;
+using Qor.Game.Tests.Support;
+using Qor.Platform.Cameras;
+using Qor.Platform.Core;
+using Qor.Platform.Input;
+using Qor.Platform.Rendering;
+
+namespace Qor.Game.Tests.Content;
+
+public sealed class SandboxTests : IDisposable
+{
+    private readonly GameTestHost _t = new();
+    private readonly InputState _savedInput = InputState.Current;
+
+    public SandboxTests()
+    {
+        InputState.Current = new InputState();
+        WorldRenderer.Install();
+        GameContent.Register(_t.Host!);
+        _t.Host!.Scenes.LoadScene(SandboxScene.Name);
+    }
+
+    public void Dispose()
+    {
+        InputState.Current = _savedInput;
+        _t.Dispose();
+    }
+
+    [Theory]
+    [InlineData(Key.Right, 1, 0)]
+    [InlineData(Key.Left, -1, 0)]
+    [InlineData(Key.Up, 0, 1)]
+    [InlineData(Key.Down, 0, -1)]
+    public void TheArrowKeysWalkTheHeroUpToTheWallAndNoFurther(Key key, int dx, int dy)
+    {
+        var hero = GameObject.FindWithTag("Player")!;
+        InputState.Current.SetKey(key, held: true);
+        _t.Host!.RunFrames(300);
+        var p = hero.Transform.Position;
+        // Walls fill the outer ring of cells; the hero's radius is 0.35.
+        if (dx != 0)
+        {
+            Assert.Equal(dx > 0 ? SandboxScene.Width - 1 - 0.35f : 1.35f, p.X, 2);
+        }
+        else
+        {
+            Assert.Equal(dy > 0 ? SandboxScene.Height - 1 - 0.35f : 1.35f, p.Y, 2);
+        }
+    }
+
+    [Fact]
+    public void TheViewStaysInsideTheRoomWhileTheHeroWalksAround()
+    {
+        var renderer = (WorldRenderer)_t.Host!.Renderer!;
+        foreach (var key in new[] { Key.Left, Key.Up, Key.Right, Key.Down })
+        {
+            InputState.Current = new InputState();
+            InputState.Current.SetKey(key, held: true);
+            for (var i = 0; i < 120; i++)
+            {
+                _t.Host.RunFrame(1f / 60f);
+                var frame = renderer.Frame;
+                var half = Camera.Main!.ViewSize / 2f;
+                Assert.InRange(frame.CameraCenter.X - half.X, -1e-3f, SandboxScene.Width);
+                Assert.InRange(frame.CameraCenter.X + half.X, 0f, SandboxScene.Width + 1e-3f);
+                Assert.InRange(frame.CameraCenter.Y - half.Y, -1e-3f, SandboxScene.Height);
+                Assert.InRange(frame.CameraCenter.Y + half.Y, 0f, SandboxScene.Height + 1e-3f);
+            }
+        }
+
+        Assert.True(renderer.Frame.Sprites.Count > 90, "tiles and actors are drawn: " + renderer.Frame.Sprites.Count);
+        Assert.Equal(2, renderer.Frame.Texts.Count);
+        Assert.Empty(_t.Errors);
+    }
+}
