@@ -1,3 +1,4 @@
+using Qor.Platform.Animation;
 using Qor.Platform.Core;
 using Qor.Platform.Mathematics;
 using Qor.Platform.Rendering;
@@ -64,7 +65,7 @@ public partial class TouchButton : Component, IPointerDownHandler, IPointerUpHan
     public float BufferDuration_float;
 
     /// <summary>Animator driven instead of the one on the button's own object.</summary>
-    public IAnimatorParameters? TargetAnimator;
+    public Animator? TargetAnimator;
 
     /// <summary>Boolean animator parameter set while idle.</summary>
     public string IdleAnimationParameterName_string = "Idle";
@@ -100,7 +101,7 @@ public partial class TouchButton : Component, IPointerDownHandler, IPointerUpHan
     protected Color _initialColor;
 
     /// <summary>The animator in use, or none.</summary>
-    protected IAnimatorParameters? _animator;
+    protected Animator? _animator;
 
     /// <summary>The selectable element of the object, or none.</summary>
     protected Selectable? _selectable;
@@ -139,7 +140,7 @@ public partial class TouchButton : Component, IPointerDownHandler, IPointerUpHan
             _initialSprite = _image.Sprite;
         }
 
-        _animator = TargetAnimator ?? GetComponent<IAnimatorParameters>();
+        _animator = TargetAnimator ?? GetComponent<Animator>();
         _canvasGroup = GetComponent<CanvasGroup>();
         if (_canvasGroup != null)
         {

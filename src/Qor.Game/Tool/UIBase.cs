@@ -13,7 +13,7 @@ public class UIBase
     public string TemplatePath_string = "";
 
     /// <summary>Effects played on every opening, or none.</summary>
-    public IPanelFeedbacks? Open_Feedbacks;
+    public Feedbacks? Open_Feedbacks;
 
     /// <summary>The argument of the latest opening, or none.</summary>
     public UIData? _UIData;
@@ -42,8 +42,7 @@ public class UIBase
         UI_Object = panelObject;
         var key = TemplatePath_string;
         panelObject.Name = key[(key.LastIndexOf('/') + 1)..];
-        // An empty player would play nothing, so only a player that sits on the child is taken.
-        Open_Feedbacks = GetObject("OpenFeedbacks")?.GetComponent<IPanelFeedbacks>();
+        Open_Feedbacks = GetOrAddCommonent<Feedbacks>("OpenFeedbacks");
     }
 
     /// <summary>Runs every frame whether the panel is open or not; nothing by default.</summary>

@@ -1,4 +1,3 @@
-using Qor.Platform.Assets;
 using Qor.Platform.Core;
 using Qor.Platform.Diagnostics;
 using Qor.Platform.UI;
@@ -55,7 +54,7 @@ public partial class UIManager : SuperSingleton<UIManager>
             return null;
         }
 
-        var instance = AssetStore.Instantiate(key, a.Transform);
+        var instance = AAResources.Instantiate(key, a.Transform);
         if (instance == null)
         {
             Log.Error("no panel template under key " + key);

@@ -35,7 +35,7 @@ public struct ScreenQuad
     /// </summary>
     public float RadialFill;
 
-    /// <summary>Left edge of the clip rectangle in window pixels; nothing outside it is drawn.</summary>
+    /// <summary>Left edge of the clip rectangle, in the same pixels as the entry; nothing outside it is drawn.</summary>
     public float ClipX;
 
     /// <summary>Top edge of the clip rectangle.</summary>

@@ -53,27 +53,28 @@ public sealed class Image : Graphic
         }
 
         var fill = FillMethod == ImageFillMethod.None ? 1f : _fillAmount;
-        if (fill <= 0f || rect.IsEmpty)
+        var color = DrawColor(Color);
+        if (fill <= 0f || rect.IsEmpty || color.A <= 0f)
         {
             return;
         }
 
-        switch (FillMethod)
+        var radial = FillMethod == ImageFillMethod.Radial && fill < 1f ? fill : 0f;
+        if (Sprite != null)
         {
-            case ImageFillMethod.Horizontal:
-                AddQuad(frame, rect with { Width = rect.Width * fill }, Sprite, DrawColor(Color), fill, 1f, 0f);
-                break;
-            case ImageFillMethod.Vertical:
-                var h = rect.Height * fill;
-                AddQuad(frame, new UiRect(rect.X, rect.Bottom - h, rect.Width, h), Sprite, DrawColor(Color), 1f, fill, 0f);
-                break;
-            case ImageFillMethod.Radial:
-                AddQuad(frame, rect, Sprite, DrawColor(Color), 1f, 1f, fill >= 1f ? 0f : fill);
-                break;
-            default:
-                AddQuad(frame, rect, Sprite, DrawColor(Color), 1f, 1f, 0f);
-                break;
+            // The backend cuts a sprite's rectangle and its source together, keeping the left FillU
+            // and the bottom FillV, so the whole rectangle goes out with the shares.
+            AddQuad(frame, rect, Sprite, color, FillMethod == ImageFillMethod.Horizontal ? fill : 1f, FillMethod == ImageFillMethod.Vertical ? fill : 1f, radial);
+            return;
         }
+
+        var shown = FillMethod switch
+        {
+            ImageFillMethod.Horizontal => rect with { Width = rect.Width * fill },
+            ImageFillMethod.Vertical => new UiRect(rect.X, rect.Bottom - (rect.Height * fill), rect.Width, rect.Height * fill),
+            _ => rect,
+        };
+        AddQuad(frame, shown, null, color, 1f, 1f, radial);
     }
 
     private void AddQuad(DrawList frame, UiRect r, Sprite? sprite, Color color, float fillU, float fillV, float radial)

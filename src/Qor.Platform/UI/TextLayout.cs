@@ -11,8 +11,8 @@ namespace Qor.Platform.UI;
 [CopyWithOwner]
 internal sealed class TextLayout
 {
-    private const string NoLineStart = "，。、；：？！）》」』】〕…·,.!?;:)%";
-    private const string NoLineEnd = "（《「『【〔“‘(";
+    private const string NoLineStart = "，。、；：？！）》」』】…·,.!?;:)%";
+    private const string NoLineEnd = "（《「『【“‘(";
 
     private readonly List<char> _chars = new();
     private readonly List<int> _colorOf = new();

@@ -4,9 +4,10 @@ namespace Qor.Platform.UI;
 
 /// <summary>
 /// Draws the UI into the frame after the world: every live canvas in draw order, each element's
-/// quads and texts in hierarchy order, as screen entries in screen-layer pixels.
+/// quads and texts in hierarchy order, as screen entries in screen-layer pixels. Add it to the world
+/// renderer as a screen pass.
 /// </summary>
-public sealed class UiRenderer
+public sealed class UiRenderer : IScreenPass
 {
     private readonly UiSystem _ui;
 

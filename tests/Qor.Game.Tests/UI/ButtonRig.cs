@@ -1,4 +1,5 @@
 using System.Numerics;
+using Qor.Platform.Animation;
 using Qor.Platform.Core;
 using Qor.Platform.Mathematics;
 using Qor.Platform.Rendering;
@@ -32,7 +33,9 @@ public sealed class ButtonRig
 
         if (animator)
         {
-            Animator = go.AddComponent<FakeAnimator>();
+            // The button's animator knows the idle and pressed flags only.
+            Animator = go.AddComponent<Animator>();
+            Animator.Controller = new AnimatorController("button").AddBool("Idle").AddBool("Pressed");
         }
 
         Button = go.AddComponent<TouchButton>();
@@ -47,7 +50,7 @@ public sealed class ButtonRig
 
     public Image Image { get; }
 
-    public FakeAnimator? Animator { get; }
+    public Animator? Animator { get; }
 
     public CanvasGroup Group { get; }
 
@@ -58,16 +61,6 @@ public sealed class ButtonRig
     public static long Frame => GameHost.Require().Clock.FrameCount;
 
     public int Count(string kind) => Events.Count(e => e.StartsWith(kind + "@"));
-
-    /// <summary>An animator with the idle and pressed flags only, writing down every flag it is given.</summary>
-    public sealed class FakeAnimator : Component, IAnimatorParameters
-    {
-        public List<string> Sets { get; set; } = new();
-
-        public bool HasParameter(string name) => name is "Idle" or "Pressed";
-
-        public void SetBool(string name, bool value) => Sets.Add(name + "=" + value);
-    }
 
     /// <summary>Stand-in sprites to see which one the image shows.</summary>
     public static class Sprites

@@ -71,12 +71,17 @@ public class TouchButtonLookTests
     {
         using var f = new UiGameFixture();
         var rig = new ButtonRig(animator: true);
+        var animator = rig.Animator!;
         f.Frame();
-        Assert.Equal(new[] { "Pressed=False", "Idle=True" }, rig.Animator!.Sets.TakeLast(2));
+        Assert.Equal((true, false), (animator.GetBool("Idle"), animator.GetBool("Pressed")));
         f.Down(150f, 150f);
         f.Frames(2);
-        Assert.Equal(new[] { "Pressed=True", "Idle=False" }, rig.Animator.Sets.TakeLast(2));
-        Assert.DoesNotContain(rig.Animator.Sets, s => s.StartsWith("Disabled"));
+        Assert.Equal((false, true), (animator.GetBool("Idle"), animator.GetBool("Pressed")));
+        rig.Button.DisableButton();
+        f.Frame();
+        Assert.Equal((false, false), (animator.GetBool("Idle"), animator.GetBool("Pressed")));
+        Assert.False(animator.HasParameter("Disabled"));
+        Assert.Empty(f.Test.Warnings);
     }
 
     [Theory]

@@ -140,12 +140,14 @@ public class UIManagerTests
         var template = TestPanels.Build("Fx_Template");
         var fx = GameObject.CreateTemplate("OpenFeedbacks");
         fx.Transform.SetParent(template.Transform);
-        fx.AddComponent<FakeFeedbacks>();
+        fx.AddComponent<Feedbacks>();
+        fx.AddComponent<CountingFeedback>();
         Platform.Assets.AssetStore.Register("Test/PanelA", template);
         var panel = UIManager.Instance.OpenUI<PanelA>()!;
         UIManager.Instance.OpenUI<PanelA>();
-        var player = Assert.IsType<FakeFeedbacks>(panel.Open_Feedbacks);
-        Assert.Equal(new[] { (panel.UI_Object, 1), (panel.UI_Object, 1) }, player.Plays);
+        var effect = panel.GetObject("OpenFeedbacks")!.GetComponent<CountingFeedback>()!;
+        Assert.Equal(new[] { 1, 1 }, effect.Values);
+        Assert.Same(panel.UI_Object, panel.Open_Feedbacks!.Owner_Object);
         Assert.Null(UIManager.Instance.OpenUI<PanelB>()!.Open_Feedbacks);
     }
 
@@ -206,10 +208,10 @@ public class UIManagerTests
         public override void UpdatePanel() => throw new InvalidOperationException("broken panel");
     }
 
-    public sealed class FakeFeedbacks : Component, IPanelFeedbacks
+    public sealed class CountingFeedback : Feedback
     {
-        public List<(GameObject, int)> Plays { get; set; } = new();
+        public List<int> Values { get; set; } = new();
 
-        public void PlayFeedbacks(GameObject owner, int value) => Plays.Add((owner, value));
+        public override void PlayFeedback(int value) => Values.Add(value);
     }
 }

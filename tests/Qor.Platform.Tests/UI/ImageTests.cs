@@ -8,21 +8,26 @@ namespace Qor.Platform.Tests.UI;
 public class ImageTests
 {
     [Theory]
-    // method, amount → quad rect, FillU, FillV, RadialFill; no quad when width is 0
-    [InlineData(ImageFillMethod.None, 0.3f, 100f, 200f, 400f, 100f, 1f, 1f, 0f)]
-    [InlineData(ImageFillMethod.Horizontal, 0.25f, 100f, 200f, 100f, 100f, 0.25f, 1f, 0f)]
-    [InlineData(ImageFillMethod.Vertical, 0.5f, 100f, 250f, 400f, 50f, 1f, 0.5f, 0f)]
-    [InlineData(ImageFillMethod.Radial, 0.3f, 100f, 200f, 400f, 100f, 1f, 1f, 0.3f)]
-    [InlineData(ImageFillMethod.Radial, 1f, 100f, 200f, 400f, 100f, 1f, 1f, 0f)]
-    [InlineData(ImageFillMethod.Horizontal, 1.7f, 100f, 200f, 400f, 100f, 1f, 1f, 0f)]
-    [InlineData(ImageFillMethod.Horizontal, 0f, 0f, 0f, 0f, 0f, 0f, 0f, 0f)]
-    [InlineData(ImageFillMethod.Vertical, -1f, 0f, 0f, 0f, 0f, 0f, 0f, 0f)]
-    [InlineData(ImageFillMethod.Radial, float.NaN, 0f, 0f, 0f, 0f, 0f, 0f, 0f)]
-    public void FillCutsTheQuadTheWayItsMethodSays(ImageFillMethod method, float amount, float x, float y, float w, float h, float u, float v, float radial)
+    // method, amount, sprite → quad rect, FillU, FillV, RadialFill; no quad when width is 0. A flat
+    // quad goes out already cut; a sprite goes out whole with the shares the backend cuts by.
+    [InlineData(ImageFillMethod.None, 0.3f, false, 100f, 200f, 400f, 100f, 1f, 1f, 0f)]
+    [InlineData(ImageFillMethod.Horizontal, 0.25f, false, 100f, 200f, 100f, 100f, 1f, 1f, 0f)]
+    [InlineData(ImageFillMethod.Vertical, 0.5f, false, 100f, 250f, 400f, 50f, 1f, 1f, 0f)]
+    [InlineData(ImageFillMethod.Horizontal, 0.25f, true, 100f, 200f, 400f, 100f, 0.25f, 1f, 0f)]
+    [InlineData(ImageFillMethod.Vertical, 0.5f, true, 100f, 200f, 400f, 100f, 1f, 0.5f, 0f)]
+    [InlineData(ImageFillMethod.Radial, 0.3f, false, 100f, 200f, 400f, 100f, 1f, 1f, 0.3f)]
+    [InlineData(ImageFillMethod.Radial, 0.3f, true, 100f, 200f, 400f, 100f, 1f, 1f, 0.3f)]
+    [InlineData(ImageFillMethod.Radial, 1f, false, 100f, 200f, 400f, 100f, 1f, 1f, 0f)]
+    [InlineData(ImageFillMethod.Horizontal, 1.7f, true, 100f, 200f, 400f, 100f, 1f, 1f, 0f)]
+    [InlineData(ImageFillMethod.Horizontal, 0f, false, 0f, 0f, 0f, 0f, 0f, 0f, 0f)]
+    [InlineData(ImageFillMethod.Vertical, -1f, true, 0f, 0f, 0f, 0f, 0f, 0f, 0f)]
+    [InlineData(ImageFillMethod.Radial, float.NaN, false, 0f, 0f, 0f, 0f, 0f, 0f, 0f)]
+    public void FillCutsTheQuadTheWayItsMethodSays(ImageFillMethod method, float amount, bool sprite, float x, float y, float w, float h, float u, float v, float radial)
     {
         using var f = new UiFixture();
         var canvas = UiFixture.NewCanvas("c");
         var image = UiFixture.Solid(canvas.GameObject, "bar", 100f, 200f, 400f, 100f);
+        image.Sprite = sprite ? new Sprite("bar", new Atlas(4, 4), 0, 0, 4, 4, new System.Numerics.Vector2(0.5f, 0.5f)) : null;
         image.FillMethod = method;
         image.FillAmount = amount;
         var quads = f.Draw().Quads;
@@ -34,6 +39,7 @@ public class ImageTests
 
         var q = Assert.Single(quads);
         Assert.Equal((x, y, w, h, u, v, radial), (q.X, q.Y, q.Width, q.Height, q.FillU, q.FillV, q.RadialFill));
+        Assert.Same(image.Sprite, q.Sprite);
     }
 
     [Fact]
