@@ -4,12 +4,3 @@ namespace Qor.Platform.UI;
 
 /// <summary>A pointer event as fed by the device, waiting for the input phase.</summary>
 internal readonly record struct RawPointerEvent(RawPointerKind Kind, int Id, Vector2 Position, float Wheel);
-
-/// <summary>Kinds of fed pointer events.</summary>
-internal enum RawPointerKind
-{
-    Down,
-    Move,
-    Up,
-    Wheel,
-}

@@ -38,12 +38,12 @@ public static class TestPanels
     }
 }
 
-public sealed class PanelData : UIData
+internal sealed class PanelData : UIData
 {
     public int Value;
 }
 
-public class JournalPanel : UIBase
+internal class JournalPanel : UIBase
 {
     public List<UIData?> SeenData { get; } = new();
 
@@ -71,26 +71,26 @@ public class JournalPanel : UIBase
     public override void UpdatePanel() => TestPanels.Journal.Add(TemplatePath_string + ".Update");
 }
 
-public sealed class PanelA : JournalPanel
+internal sealed class PanelA : JournalPanel
 {
     public PanelA() => TemplatePath_string = "Test/PanelA";
 }
 
-public sealed class PanelB : JournalPanel
+internal sealed class PanelB : JournalPanel
 {
     public PanelB() => TemplatePath_string = "Test/PanelB";
 }
 
-public sealed class Hud : JournalPanel
+internal sealed class Hud : JournalPanel
 {
     public Hud() => TemplatePath_string = "Test/Hud";
 }
 
-public sealed class Keyless : UIBase
+internal sealed class Keyless : UIBase
 {
 }
 
-public sealed class Unregistered : UIBase
+internal sealed class Unregistered : UIBase
 {
     public Unregistered() => TemplatePath_string = "Test/Nowhere";
 }
