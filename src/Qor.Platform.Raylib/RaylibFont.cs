@@ -12,11 +12,17 @@ internal sealed unsafe class RaylibFont : IDisposable
     private bool _owned;
     private int[] _codepoints = new int[256];
 
+    // Raylib sizes a font by its whole line (ascent plus descent), which for the CJK font is about
+    // 1.45 em; the UI lays text out by the em, a full-width glyph being exactly its font size wide.
+    // Drawing at this multiple of the asked size makes the drawn glyphs as wide as the layout made room for.
+    private readonly float _emScale;
+
     private RaylibFont(Font font, bool owned, int glyphs)
     {
         _font = font;
         _owned = owned;
         Glyphs = glyphs;
+        _emScale = owned ? EmScale(font) : 1f;
     }
 
     /// <summary>Characters loaded.</summary>
@@ -57,9 +63,12 @@ internal sealed unsafe class RaylibFont : IDisposable
             return;
         }
 
+        // The taller line box is centred on the one the layout gave the glyphs.
+        var drawSize = size * _emScale;
+        position.Y -= (drawSize - size) * 0.5f;
         fixed (int* codepoints = _codepoints)
         {
-            Raylib_cs.Raylib.DrawTextCodepoints(_font, codepoints, count, position, size, 0f, color);
+            Raylib_cs.Raylib.DrawTextCodepoints(_font, codepoints, count, position, drawSize, 0f, color);
         }
     }
 
@@ -73,6 +82,14 @@ internal sealed unsafe class RaylibFont : IDisposable
         }
 
         _font = default;
+    }
+
+    // Line size over em: the base size over the advance of a full-width glyph, which is one em.
+    private static float EmScale(Font font)
+    {
+        var index = Raylib_cs.Raylib.GetGlyphIndex(font, '晶');
+        var advance = index >= 0 && index < font.GlyphCount ? font.Glyphs[index].AdvanceX : 0;
+        return advance > 0 && font.Glyphs[index].Value == '晶' ? font.BaseSize / (float)advance : 1f;
     }
 
     private static RaylibFont Fallback() => new(Raylib_cs.Raylib.GetFontDefault(), owned: false, 0);
