@@ -10,5 +10,10 @@ public static class PanelTemplates
     public static void RegisterAll()
     {
         AssetStore.Register(nameof(InputUI), static () => InputUITemplate.Build());
+        AssetStore.Register(nameof(StartGameUI), static () => StartGameUITemplate.Build());
+        AssetStore.Register(nameof(SelectPlayerUI), static () => SelectPlayerUITemplate.Build());
+        AssetStore.Register(nameof(DeadUI), static () => EndPanelTemplates.DeadUI());
+        AssetStore.Register(nameof(FinishUI), static () => EndPanelTemplates.FinishUI());
+        AssetStore.Register(nameof(ReStartUI), static () => EndPanelTemplates.ReStartUI());
     }
 }

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Qor.Engine;
+using Qor.Platform.Core;
+using Qor.Platform.Mathematics;
+using Qor.Platform.UI;
+
+namespace Qor.Content.UI;
+
+/// <summary>
+/// The character select: three character cards, the picked character's difficulty note, the
+/// difficulty slider with its label, the endless toggle and the start button, in one framed panel.
+/// </summary>
+public static class SelectPlayerUITemplate
+{
+    // Until the heroes get art of their own they share the knight's sprite in their own colours.
+    private static readonly Color[] Tints =
+    {
+        Color.White,
+        Color.FromBytes(150, 190, 255),
+        Color.FromBytes(190, 150, 255),
+    };
+
+    /// <summary>Builds the template.</summary>
+    public static GameObject Build()
+    {
+        var root = PanelKit.Root("SelectPlayerUI");
+        PanelKit.Backdrop(root);
+        var panel = RunPanelParts.SolidWindow(root, "Panel", new Vector2(1000f, 1600f));
+        RunPanelParts.Heading(panel, "Title_Text", "选择角色", 100f, 80f, UiPalette.Gold, 600f);
+        PanelKit.CloseButton(panel);
+        var roster = CharacterRoster.Load();
+        for (var id = 0; id < Tints.Length; id++)
+        {
+            Card(panel, id, roster.Name(id), roster.Note(id));
+        }
+
+        var ctr = root.AddComponent<SelectPlayerCtr>();
+        ctr.Panel_Object = panel;
+        ctr.Chosen_Color = UiPalette.Gold;
+        ctr.Unchosen_Color = UiPalette.ButtonBorder;
+        ctr.Desc_Text = RunPanelParts.Heading(panel, "Desc_Text", "人物难度：9", 770f, 60f, Color.Red);
+        ctr.Difficulty_Text = RunPanelParts.Heading(panel, "Difficulty_Text", "难度：0", 900f, 56f, UiPalette.Text);
+        var slider = PanelKit.SliderBar(panel, "Difficulty_Slider", RunPanelParts.Top, new Vector2(0f, -1000f), 0f, 3f, wholeNumbers: true);
+        ctr.Difficulty_Slider = slider;
+        for (var d = 0; d <= 3; d++)
+        {
+            var tick = PanelKit.Label(panel, "Tick" + d, d.ToString(), 36f, TextAlignment.MiddleCenter, RunPanelParts.Top, new Vector2(-300f + (d * 200f), -1075f), new Vector2(80f, 50f));
+            tick.Color = UiPalette.TextDim;
+        }
+
+        PanelKit.ToggleRow(panel, "Infinite_Toggle", "无尽模式", RunPanelParts.Top, new Vector2(40f, -1190f), isOn: false);
+        RunPanelParts.BigButton(panel, "StartGame_Button", "开始游戏", RunPanelParts.Bottom, new Vector2(0f, 140f), new Vector2(600f, 160f), 68f, RunPanelParts.LeadFill);
+        return root;
+    }
+
+    private static void Card(GameObject panel, int id, string name, string note)
+    {
+        var x = (id - 1) * 320f;
+        var button = PanelKit.Button(panel, "Player" + id + "_Button", null, RunPanelParts.Top, new Vector2(x, -430f), new Vector2(290f, 440f)).GameObject;
+        // A thick frame, so the gold of the chosen card reads from across the room.
+        button.GetComponent<Image>()!.BorderWidth = 6f;
+        var halo = PanelKit.Element(button, "Halo", RunPanelParts.Top, new Vector2(0.5f, 0.5f), new Vector2(0f, -125f), new Vector2(200f, 200f));
+        PanelKit.Picture(halo, "ui_disc", UiPalette.PanelFill, raycast: false);
+        var portrait = PanelKit.Element(button, "Portrait_Image", RunPanelParts.Top, new Vector2(0.5f, 0.5f), new Vector2(0f, -120f), new Vector2(176f, 176f));
+        PanelKit.Picture(portrait, "player_idle_0", Tints[id], raycast: false);
+        RunPanelParts.Heading(button, "Name_Text", name, 275f, 46f, UiPalette.Text, 270f);
+        var noteLabel = PanelKit.Label(button, "Note_Text", note, 30f, TextAlignment.UpperCenter, RunPanelParts.Top, new Vector2(0f, -375f), new Vector2(250f, 110f));
+        noteLabel.Color = UiPalette.TextDim;
+    }
+}

@@ -1,0 +1,64 @@
+using Qor.Platform.Cameras;
+using Qor.Platform.Diagnostics;
+using Qor.Platform.UI;
+using Qor.Tool;
+
+namespace Qor.Engine;
+
+/// <summary>
+/// The game scene's run manager: when the scene starts it runs the start sequence (camera, sound,
+/// map, player, input and HUD, first room) and then starts the run clock.
+/// </summary>
+public sealed partial class GameManager : SuperSingleton<GameManager>
+{
+    /// <summary>The start sequence has run; it runs once per scene.</summary>
+    public bool IsInit_bool;
+
+    /// <summary>Camera of the panels, handed to the panel manager.</summary>
+    public UiCamera? UI_Camera;
+
+    /// <summary>Rendering camera, handed to the camera rig.</summary>
+    public Camera? Main_Camera;
+
+    /// <summary>Runs the start sequence, then starts the run clock.</summary>
+    protected override void Start()
+    {
+        Init();
+        StartDateTime();
+    }
+
+    /// <summary>
+    /// The start sequence. Each step leans on the ones before: the HUD reads the map's difficulty and
+    /// floor and binds to the player's components when it opens, and the first room needs both.
+    /// </summary>
+    public void Init()
+    {
+        if (IsInit_bool)
+        {
+            return;
+        }
+
+        if (Main_Camera != null)
+        {
+            CameraManager.Instance.Init(Main_Camera);
+        }
+        else
+        {
+            Log.Warning("GameManager: no main camera to hand to the camera rig");
+        }
+
+        StartSound();
+        MapManager.Instance.Init();
+        RunStats.Endless = MapManager.Instance.Infinite_bool;
+        LevelManager.Instance.Init();
+        if (UI_Camera != null)
+        {
+            UIManager.Instance.Init(UI_Camera);
+        }
+
+        UIManager.Instance.OpenUI<InputUI>();
+        OpenHud();
+        EnterFirstRoom();
+        IsInit_bool = true;
+    }
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+using Cfg.C;
+using Qor.Platform.Core;
+using Qor.Platform.Diagnostics;
+using Qor.Tool;
+
+namespace Qor.Engine;
+
+/// <summary>The game scene's player side: spawns the chosen character at the birth point and binds the input to it.</summary>
+public sealed partial class LevelManager : SuperSingleton<LevelManager>
+{
+    /// <summary>The player character of this run, created by <see cref="Init"/>.</summary>
+    public Character? Player_Character;
+
+    /// <summary>Where the player character is placed at the start.</summary>
+    public Transform? BirthPoint_Transform;
+
+    /// <summary>The character id read from the save store.</summary>
+    public int PlayerID_int;
+
+    /// <summary>Spawns the character chosen on the select screen, binds the input and the death panel to it.</summary>
+    public void Init()
+    {
+        PlayerID_int = SuperSaveData.Get("PlayerID_int", 0);
+        var row = CAllPlayer.I(PlayerID_int);
+        if (row == null)
+        {
+            Log.Error("LevelManager: the character table has no row " + PlayerID_int);
+            return;
+        }
+
+        var player = AAResources.Instantiate(row.MagicPath)?.GetComponent<Character>();
+        if (player == null)
+        {
+            // Until the character templates are registered a run starts without a player.
+            Log.Warning("LevelManager: no character template with a Character under key " + row.MagicPath);
+            return;
+        }
+
+        Player_Character = player;
+        player.Transform.Position = BirthPoint_Transform?.Position ?? Vector3.Zero;
+        player.Init();
+        InputContry(player);
+        var health = player.Player_Health ?? player.GetComponent<Health>();
+        if (health != null)
+        {
+            health.Death_Event.AddListener(OnPlayerDeath);
+            health._HealthChangeEvent.AddListener(static hp => Track(hp.X, hp.Y));
+            Track(health.HP_float, health.MaxHP_float);
+        }
+    }
+
+    // Hit points fall below 0 on a killing blow; the summary shows what the player would see.
+    private static void Track(float hp, float maxHp) => (RunStats.Hp, RunStats.MaxHp) = (MathF.Max(0f, hp), maxHp);
+
+    // Death is where a run ends for the summary, so it is marked before the panel opens.
+    private void OnPlayerDeath()
+    {
+        RunStats.Dead = true;
+        UIManager.Instance.OpenUI<DeadUI>();
+    }
+}

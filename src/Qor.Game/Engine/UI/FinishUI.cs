@@ -1,0 +1,44 @@
+using Qor.Platform.Core;
+using Qor.Platform.Tasks;
+using Qor.Platform.UI;
+using Qor.Tool;
+
+namespace Qor.Engine;
+
+/// <summary>The clear panel after the last boss: the clear time, back to the title or a new run.</summary>
+public class FinishUI : UIBase
+{
+    /// <summary>Not used.</summary>
+    public GameObject? SSIC;
+
+    /// <summary>The clear time.</summary>
+    public TextLabel? Time_Text;
+
+    /// <summary>Creates the controller; the template is the asset keyed by the class name.</summary>
+    public FinishUI() => TemplatePath_string = nameof(FinishUI);
+
+    /// <inheritdoc/>
+    public override void Init(GameObject panelObject)
+    {
+        base.Init(panelObject);
+        SceneSwitcher.BindEndButtons(this, LoadGameSceneAsync, LoadGameScenePlayAgain);
+        Time_Text = GetOrAddCommonent<TextLabel>("Time_Text");
+    }
+
+    /// <summary>Shows the panel with the time the run took; the run counts as cleared from here.</summary>
+    public override void Open()
+    {
+        base.Open();
+        RunStats.Cleared = true;
+        if (Time_Text != null)
+        {
+            Time_Text.Text = "通关时间是：" + GameManager.Instance.GetEndTimeString();
+        }
+    }
+
+    /// <summary>Back to the title scene.</summary>
+    public QorTask LoadGameSceneAsync() => SceneSwitcher.LoadScene("Start");
+
+    /// <summary>A new run through the loading scene.</summary>
+    public QorTask LoadGameScenePlayAgain() => SceneSwitcher.LoadScene("Loading");
+}
