@@ -1,6 +1,7 @@
 using System.Numerics;
 using Qor.Engine;
 using Qor.Game.Tests.Support;
+using Qor.Platform.Core;
 using Qor.Platform.Physics;
 
 namespace Qor.Game.Tests.Character;
@@ -124,6 +125,37 @@ public sealed class MovementForceTests
         t.Host!.Steps(3);
         Assert.Equal(new Vector2(1f, 1f), c.At());
         Assert.False(c.Player_Body!.HasPendingMove);
+    }
+
+    [Fact]
+    public void ACopyMadeMidMoveLeavesTheSlideToTheOriginalAndWalksFreely()
+    {
+        using var t = new GameTestHost();
+        var original = MovementRig.Actor(new Vector2(2f, 2f));
+        t.Host!.Steps(1);
+        original.Controller().AddForce(new Vector2(3f, 0f), 0.2f);
+        t.Host!.Steps(3);
+        var copy = GameObject.Instantiate(original.GameObject).GetComponent<Engine.Character>()!;
+        Assert.Equal(CharacterStatus.None, copy._CharacterStatus);
+        Assert.True(copy.Movement().IsAbilityOpen_bool);
+
+        copy.Controller().AddForce(new Vector2(0f, 1f), 0.1f);
+        t.Host!.Steps(15);
+        Assert.Equal(5f, original.At().X, 3);
+        Assert.Equal(CharacterStatus.None, original._CharacterStatus);
+        Assert.Equal(CharacterStatus.None, copy._CharacterStatus);
+    }
+
+    [Fact]
+    public void AForcedMoveWithoutABodyIsRefusedWithAWarningAndLeavesNoSlow()
+    {
+        using var t = new GameTestHost();
+        var c = MovementRig.Actor(new Vector2(2f, 2f));
+        c.Player_Body = null;
+        c.Controller().AddForce(new Vector2(3f, 0f), 0.2f);
+        t.Host!.RunFrames(20);
+        Assert.Equal(CharacterStatus.None, c._CharacterStatus);
+        Assert.Single(t.Warnings, w => w.Contains("no body", StringComparison.Ordinal));
     }
 
     [Fact]

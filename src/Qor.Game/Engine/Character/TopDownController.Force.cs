@@ -27,6 +27,13 @@ public partial class TopDownController
     /// </summary>
     public void AddForce(Vector2 Force, float time)
     {
+        // Without a body there is nothing to slide, and a Slow set now would never be lifted.
+        if (RequireBody() == null)
+        {
+            return;
+        }
+
+        DropInheritedMove();
         NewForce = Force;
         NewPosition = Transform.Position2D + Force;
         SharkTween?.Kill();
@@ -49,8 +56,21 @@ public partial class TopDownController
             return;
         }
 
-        RequireBody()?.MovePosition(_forceStart + travelled);
+        Body?.MovePosition(_forceStart + travelled);
     }
 
     private void EndForce() => Owner_Character?.RemoveCharacterStatus(CharacterStatus.Slow);
+
+    // A copy of an actor caught mid-move shares the original's tween but not its step delegates: the
+    // slide belongs to the original, so the copy lets go of it, and of the Slow that came with it.
+    private void DropInheritedMove()
+    {
+        if (_stepForce != null || SharkTween == null)
+        {
+            return;
+        }
+
+        SharkTween = null;
+        Owner_Character?.RemoveCharacterStatus(CharacterStatus.Slow);
+    }
 }

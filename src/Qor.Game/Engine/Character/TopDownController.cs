@@ -38,7 +38,11 @@ public partial class TopDownController : Component
     public float Force_float = 10f;
 
     /// <summary>Makes a character the owner.</summary>
-    public virtual void Init(Character Owner) => Owner_Character = Owner;
+    public virtual void Init(Character Owner)
+    {
+        Owner_Character = Owner;
+        DropInheritedMove();
+    }
 
     /// <summary>Measures the motion since the last counted measurement; called by the owner each frame.</summary>
     public virtual void _Update()
