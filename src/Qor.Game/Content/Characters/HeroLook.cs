@@ -2,7 +2,7 @@ namespace Qor.Content.Characters;
 
 /// <summary>
 /// What sets one player character apart from the others: its art, toughness and pace. The framework
-/// gives every hero the same parts; these values are all the templates differ by until the spells come.
+/// gives every hero the same components; these values are all the templates differ by until the spells come.
 /// </summary>
 /// <param name="Name">Object name of the template.</param>
 /// <param name="Art">Art prefix: the sprites ART_idle and ART_run.</param>
