@@ -28,4 +28,22 @@ public struct ScreenQuad
 
     /// <summary>See <see cref="FillU"/>.</summary>
     public float FillV;
+
+    /// <summary>
+    /// 0 draws the whole rectangle. Otherwise only a pie of this share of a full turn (0 to 1) is shown,
+    /// swept clockwise from twelve o'clock about the rectangle's centre; a backend may approximate it.
+    /// </summary>
+    public float RadialFill;
+
+    /// <summary>Left edge of the clip rectangle, in the same pixels as the entry; nothing outside it is drawn.</summary>
+    public float ClipX;
+
+    /// <summary>Top edge of the clip rectangle.</summary>
+    public float ClipY;
+
+    /// <summary>Width of the clip rectangle; no clipping while it or <see cref="ClipHeight"/> is 0.</summary>
+    public float ClipWidth;
+
+    /// <summary>Height of the clip rectangle.</summary>
+    public float ClipHeight;
 }

@@ -19,4 +19,16 @@ public struct ScreenText
 
     /// <summary>Colour of the glyphs.</summary>
     public Color Color;
+
+    /// <summary>Left edge of the clip rectangle, in the same pixels as the entry; nothing outside it is drawn.</summary>
+    public float ClipX;
+
+    /// <summary>Top edge of the clip rectangle.</summary>
+    public float ClipY;
+
+    /// <summary>Width of the clip rectangle; no clipping while it or <see cref="ClipHeight"/> is 0.</summary>
+    public float ClipWidth;
+
+    /// <summary>Height of the clip rectangle.</summary>
+    public float ClipHeight;
 }

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Qor.Platform.Core;
+using Qor.Platform.Mathematics;
+using Qor.Platform.UI;
+using Qor.Tool;
+
+namespace Qor.Content.UI;
+
+/// <summary>
+/// The input panel: the joystick's zone over the left half of the screen, a large attack button and
+/// a smaller skill button at the bottom right, each with the fill overlays the HUD's displays drive.
+/// </summary>
+public static class InputUITemplate
+{
+    /// <summary>Where the joystick waits while idle, canvas units from the zone's bottom left.</summary>
+    public static readonly Vector2 JoystickRest = new(270f, 380f);
+
+    /// <summary>Builds the template.</summary>
+    public static GameObject Build()
+    {
+        var root = PanelKit.Root("InputUI");
+        BuildJoystick(root);
+        var attack = ActionButton(root, "Attack_Button", new Vector2(-200f, 300f), 260f, UiPalette.Attack);
+        var attackIcon = Overlay(attack, "Icon_Image", UiPalette.Shade);
+        attackIcon.FillMethod = ImageFillMethod.Radial;
+        attackIcon.FillAmount = 0f;
+        Finish(attack, "攻击", 260f);
+        var skill = ActionButton(root, "Skill_Button", new Vector2(-430f, 170f), 170f, UiPalette.Shade);
+        Overlay(skill, "Background_Image", UiPalette.Skill.WithAlpha(0.35f));
+        var skillIcon = Overlay(skill, "Icon_Image", UiPalette.Skill);
+        skillIcon.FillMethod = ImageFillMethod.Vertical;
+        skillIcon.FillAmount = 0f;
+        Finish(skill, "技能", 170f);
+        return root;
+    }
+
+    private static void BuildJoystick(GameObject root)
+    {
+        var zone = PanelKit.Element(root, "JoystickRepositionable", Vector2.Zero, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        zone.AnchorMax = new Vector2(0.5f, 1f);
+        // Invisible, but it must catch the thumb anywhere in the zone.
+        PanelKit.Fill(zone, UiPalette.Invisible);
+        var basis = PanelKit.Element(zone.GameObject, "Base", Vector2.Zero, new Vector2(0.5f, 0.5f), JoystickRest, new Vector2(280f, 280f));
+        PanelKit.Picture(basis, "ui_ring", UiPalette.ButtonBorder.WithAlpha(0.8f), raycast: false);
+        var visuals = basis.GameObject.AddComponent<CanvasGroup>();
+        visuals.BlocksRaycasts = false;
+        var knob = PanelKit.Element(basis.GameObject, "Knob", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120f, 120f));
+        PanelKit.Picture(knob, "ui_knob", UiPalette.ButtonPressed, raycast: false);
+        var joystick = zone.GameObject.AddComponent<VirtualJoystick>();
+        joystick.Base = basis;
+        joystick.Knob = knob;
+        joystick.Visuals = visuals;
+        joystick.RestPosition = JoystickRest;
+    }
+
+    private static GameObject ActionButton(GameObject root, string name, Vector2 position, float size, Color fill)
+    {
+        var rt = PanelKit.Element(root, name, new Vector2(1f, 0f), new Vector2(0.5f, 0.5f), position, new Vector2(size, size));
+        PanelKit.Picture(rt, "ui_disc", fill);
+        rt.GameObject.AddComponent<CanvasGroup>();
+        return rt.GameObject;
+    }
+
+    private static Image Overlay(GameObject button, string name, Color color)
+    {
+        var rt = PanelKit.Stretched(button, name);
+        return PanelKit.Picture(rt, "ui_disc", color, raycast: false);
+    }
+
+    // The caption goes over the overlays, and the button comes last so it finds every part it drives.
+    private static void Finish(GameObject button, string caption, float size)
+    {
+        var text = PanelKit.Stretched(button, "Text");
+        PanelKit.AddLabel(text, caption, size * 0.24f, TextAlignment.MiddleCenter);
+        var touch = button.AddComponent<TouchButton>();
+        touch.PressedChangeColor_bool = true;
+        touch.Pressed_Color = UiPalette.ButtonPressed;
+        touch.PressedOpacity_float = 0.8f;
+    }
+}

@@ -1,0 +1,28 @@
+using System.Numerics;
+
+namespace Qor.Tool;
+
+/// <summary>
+/// The scene's abstract game inputs: a movement event and the attack and skill buttons. The joystick,
+/// the on-screen buttons and the desktop keys feed it; the run start binds it to the player character.
+/// </summary>
+public class InputManager : SuperSingleton<InputManager>
+{
+    /// <summary>The attack button.</summary>
+    public InputTouchButton Attack_InputTouchButton = new();
+
+    /// <summary>The skill button.</summary>
+    public InputTouchButton Skill_InputTouchButton = new();
+
+    /// <summary>The movement event.</summary>
+    public InputMoveEvent Move_InputMoveEvent = new();
+
+    /// <summary>Raises the movement event with the direction normalised; a zero vector stays zero.</summary>
+    public void SetMove(Vector2 dir)
+    {
+        // How far the stick is pushed never matters, only where it points; a broken vector means stop.
+        var squared = dir.LengthSquared();
+        var move = squared >= 1e-10f && float.IsFinite(squared) ? dir / MathF.Sqrt(squared) : Vector2.Zero;
+        Move_InputMoveEvent.Invoke(move);
+    }
+}

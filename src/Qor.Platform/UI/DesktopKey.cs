@@ -1,0 +1,26 @@
+namespace Qor.Platform.UI;
+
+/// <summary>The keyboard keys and gamepad buttons the game listens to on the desktop.</summary>
+public enum DesktopKey
+{
+    W,
+    A,
+    S,
+    D,
+    Up,
+    Down,
+    Left,
+    Right,
+    J,
+    K,
+    Space,
+    LeftShift,
+    Escape,
+    Enter,
+    PadA,
+    PadB,
+    PadUp,
+    PadDown,
+    PadLeft,
+    PadRight,
+}

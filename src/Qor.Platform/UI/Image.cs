@@ -1,0 +1,112 @@
+using Qor.Platform.Mathematics;
+using Qor.Platform.Rendering;
+
+namespace Qor.Platform.UI;
+
+/// <summary>
+/// A sprite stretched over the element, or a flat colour when there is none, optionally with a border
+/// of another colour (the flat stand-in for a nine-slice frame) and a fill that shows only part of it.
+/// </summary>
+public sealed class Image : Graphic
+{
+    private float _fillAmount = 1f;
+
+    /// <summary>The sprite, or null for a flat colour.</summary>
+    public Sprite? Sprite;
+
+    /// <summary>How the fill amount cuts the image.</summary>
+    public ImageFillMethod FillMethod;
+
+    /// <summary>Border thickness in canvas units; 0 draws none. The fill cuts the inside only.</summary>
+    public float BorderWidth;
+
+    /// <summary>Colour of the border.</summary>
+    public Color BorderColor = Color.White;
+
+    /// <summary>Shown part, 0 to 1; values outside are clamped and NaN counts as 0.</summary>
+    public float FillAmount
+    {
+        get => _fillAmount;
+        set => _fillAmount = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <inheritdoc/>
+    internal override void Emit(DrawList frame, UiSystem ui)
+    {
+        var rect = Rect;
+        if (rect.IsEmpty || (HasClip && !Clip.Overlaps(rect)))
+        {
+            return;
+        }
+
+        if (BorderWidth > 0f)
+        {
+            // A ring of four strips rather than one quad underneath, so an unfilled part stays see-through.
+            var bx = MathF.Min(BorderWidth * PixelScaleX, rect.Width * 0.5f);
+            var by = MathF.Min(BorderWidth * PixelScaleY, rect.Height * 0.5f);
+            var border = DrawColor(BorderColor);
+            AddQuad(frame, rect with { Height = by }, null, border, 1f, 1f, 0f);
+            AddQuad(frame, new UiRect(rect.X, rect.Bottom - by, rect.Width, by), null, border, 1f, 1f, 0f);
+            AddQuad(frame, new UiRect(rect.X, rect.Y + by, bx, rect.Height - (2f * by)), null, border, 1f, 1f, 0f);
+            AddQuad(frame, new UiRect(rect.Right - bx, rect.Y + by, bx, rect.Height - (2f * by)), null, border, 1f, 1f, 0f);
+            rect = new UiRect(rect.X + bx, rect.Y + by, rect.Width - (2f * bx), rect.Height - (2f * by));
+        }
+
+        var fill = FillMethod == ImageFillMethod.None ? 1f : _fillAmount;
+        var color = DrawColor(Color);
+        if (fill <= 0f || rect.IsEmpty || color.A <= 0f)
+        {
+            return;
+        }
+
+        var radial = FillMethod == ImageFillMethod.Radial && fill < 1f ? fill : 0f;
+        if (Sprite != null)
+        {
+            // The backend cuts a sprite's rectangle and its source together, keeping the left FillU
+            // and the bottom FillV, so the whole rectangle goes out with the shares.
+            AddQuad(frame, rect, Sprite, color, FillMethod == ImageFillMethod.Horizontal ? fill : 1f, FillMethod == ImageFillMethod.Vertical ? fill : 1f, radial);
+            return;
+        }
+
+        var shown = FillMethod switch
+        {
+            ImageFillMethod.Horizontal => rect with { Width = rect.Width * fill },
+            ImageFillMethod.Vertical => new UiRect(rect.X, rect.Bottom - (rect.Height * fill), rect.Width, rect.Height * fill),
+            _ => rect,
+        };
+        AddQuad(frame, shown, null, color, 1f, 1f, radial);
+    }
+
+    private void AddQuad(DrawList frame, UiRect r, Sprite? sprite, Color color, float fillU, float fillV, float radial)
+    {
+        if (color.A <= 0f)
+        {
+            return;
+        }
+
+        if (HasClip && sprite == null && radial == 0f)
+        {
+            // A flat rectangle can be cut exactly here, so a backend without clipping still shows it right.
+            r = r.Intersect(Clip);
+            if (r.IsEmpty)
+            {
+                return;
+            }
+        }
+
+        var q = new ScreenQuad
+        {
+            Sprite = sprite,
+            X = r.X,
+            Y = r.Y,
+            Width = r.Width,
+            Height = r.Height,
+            Color = color,
+            FillU = fillU,
+            FillV = fillV,
+            RadialFill = radial,
+        };
+        ApplyClip(ref q);
+        frame.AddQuad(q);
+    }
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Qor.Platform.Input;
+
+namespace Qor.Platform.UI;
+
+/// <summary>
+/// Feeds the UI from the devices' per-frame state: each poll's pointer edges and moves become pointer
+/// events (dispatched right after, in the same input phase), and the keys and gamepad become the UI's
+/// desktop input. A key pressed and let go between two frames still counts as down for one frame.
+/// </summary>
+public sealed class InputStateBridge : IDesktopInput, IDisposable
+{
+    private readonly UiSystem _ui;
+    private readonly InputState _state;
+    private readonly Dictionary<int, Vector2> _lastPositions = new();
+
+    /// <summary>Connects a state to a UI and becomes that UI's desktop input.</summary>
+    public InputStateBridge(UiSystem ui, InputState state)
+    {
+        _ui = ui;
+        _state = state;
+        _state.Polled += OnPolled;
+        ui.DesktopInput = this;
+    }
+
+    /// <inheritdoc/>
+    public Vector2 LeftStick => _state.LeftStick;
+
+    /// <inheritdoc/>
+    public bool IsDown(DesktopKey key) => key switch
+    {
+        DesktopKey.W => Key(Input.Key.W),
+        DesktopKey.A => Key(Input.Key.A),
+        DesktopKey.S => Key(Input.Key.S),
+        DesktopKey.D => Key(Input.Key.D),
+        DesktopKey.Up => Key(Input.Key.Up),
+        DesktopKey.Down => Key(Input.Key.Down),
+        DesktopKey.Left => Key(Input.Key.Left),
+        DesktopKey.Right => Key(Input.Key.Right),
+        DesktopKey.J => Key(Input.Key.J),
+        DesktopKey.K => Key(Input.Key.K),
+        DesktopKey.Space => Key(Input.Key.Space),
+        DesktopKey.LeftShift => Key(Input.Key.LeftShift),
+        DesktopKey.Escape => Key(Input.Key.Escape),
+        DesktopKey.PadA => Button(GamepadButton.A),
+        DesktopKey.PadB => Button(GamepadButton.B),
+        DesktopKey.PadUp => Button(GamepadButton.DPadUp),
+        DesktopKey.PadDown => Button(GamepadButton.DPadDown),
+        DesktopKey.PadLeft => Button(GamepadButton.DPadLeft),
+        DesktopKey.PadRight => Button(GamepadButton.DPadRight),
+        // The device state has no confirm key yet.
+        _ => false,
+    };
+
+    /// <summary>Stops feeding the UI.</summary>
+    public void Dispose()
+    {
+        _state.Polled -= OnPolled;
+        if (_ui.DesktopInput == this)
+        {
+            _ui.DesktopInput = null;
+        }
+    }
+
+    private bool Key(Key key) => _state.IsKeyDown(key) || _state.WasKeyPressed(key);
+
+    private bool Button(GamepadButton button) => _state.IsButtonDown(button) || _state.WasButtonPressed(button);
+
+    private void OnPolled(InputState state)
+    {
+        var events = _ui.Events;
+        for (var i = 0; i < state.PointerCount; i++)
+        {
+            ref readonly var p = ref state.GetPointer(i);
+            var moved = !_lastPositions.TryGetValue(p.Id, out var last) || last != p.Position;
+            if (p.Down)
+            {
+                events.PointerDown(p.Id, p.Position);
+            }
+            else if (moved && (p.Held || p.IsMouse))
+            {
+                events.PointerMove(p.Id, p.Position);
+            }
+
+            if (p.Up)
+            {
+                events.PointerUp(p.Id, p.Position);
+            }
+
+            if (p.Up && !p.IsMouse)
+            {
+                _lastPositions.Remove(p.Id);
+            }
+            else
+            {
+                _lastPositions[p.Id] = p.Position;
+            }
+        }
+    }
+}

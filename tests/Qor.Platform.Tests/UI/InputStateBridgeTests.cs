@@ -1,0 +1,79 @@
+using System.Numerics;
+using Qor.Platform.Input;
+using Qor.Platform.UI;
+
+namespace Qor.Platform.Tests.UI;
+
+public class InputStateBridgeTests
+{
+    private readonly List<string> _journal = new();
+
+    private (UiFixture F, ScriptedInput Device, InputStateBridge Bridge) Start()
+    {
+        var f = new UiFixture();
+        var device = new ScriptedInput();
+        f.Test.Host.Input = new UiInputPhase(f.Test.Host, device);
+        var bridge = new InputStateBridge(f.Ui, device.State);
+        var canvas = UiFixture.NewCanvas("c");
+        UiFixture.Solid(canvas.GameObject, "a", 0f, 0f, 100f, 100f).GameObject.AddComponent<Recorder>().Journal = _journal;
+        UiFixture.Solid(canvas.GameObject, "b", 0f, 200f, 100f, 100f).GameObject.AddComponent<Recorder>().Journal = _journal;
+        return (f, device, bridge);
+    }
+
+    [Fact]
+    public void FingersOfTheDeviceStateBecomePointerEventsInTheSameFrame()
+    {
+        var (f, device, bridge) = Start();
+        using var _ = f;
+        device.Touch(3, new Vector2(10f, 10f));
+        f.Step();
+        Assert.Equal(new[] { "a.enter", "a.down" }, _journal);
+        f.Step();
+        Assert.Equal(2, _journal.Count);
+        device.Touch(3, new Vector2(10f, 210f));
+        f.Step();
+        device.Lift(3);
+        f.Step();
+        Assert.Equal(new[] { "a.enter", "a.down", "a.exit", "b.slide", "a.up", "b.exit" }, _journal);
+        bridge.Dispose();
+        device.Touch(4, new Vector2(10f, 10f));
+        f.Step();
+        Assert.Equal(6, _journal.Count);
+        Assert.Null(f.Ui.DesktopInput);
+    }
+
+    [Fact]
+    public void AHoveringMouseMovesWithoutPressing()
+    {
+        var (f, device, _) = Start();
+        using var _f = f;
+        device.Touch(PointerState.MouseId, new Vector2(10f, 10f), held: false);
+        f.Step();
+        device.Touch(PointerState.MouseId, new Vector2(10f, 210f), held: false);
+        f.Step();
+        Assert.Equal(new[] { "a.enter", "a.exit", "b.enter" }, _journal);
+        Assert.False(f.Ui.Events.IsHeld(PointerState.MouseId));
+    }
+
+    [Fact]
+    public void KeysAndPadButtonsReadAsDesktopKeysAndATapCountsForOneFrame()
+    {
+        var (f, device, bridge) = Start();
+        using var _f = f;
+        Assert.Same(bridge, f.Ui.DesktopInput);
+        device.Hold(Key.W);
+        device.Hold(GamepadButton.DPadLeft);
+        device.Tap(Key.J);
+        device.LeftStick = new Vector2(0.5f, -0.5f);
+        f.Step();
+        Assert.True(bridge.IsDown(DesktopKey.W));
+        Assert.True(bridge.IsDown(DesktopKey.PadLeft));
+        Assert.True(bridge.IsDown(DesktopKey.J));
+        Assert.False(bridge.IsDown(DesktopKey.S));
+        Assert.False(bridge.IsDown(DesktopKey.Enter));
+        Assert.Equal(new Vector2(0.5f, -0.5f), bridge.LeftStick);
+        f.Step();
+        Assert.False(bridge.IsDown(DesktopKey.J));
+        Assert.True(bridge.IsDown(DesktopKey.W));
+    }
+}
