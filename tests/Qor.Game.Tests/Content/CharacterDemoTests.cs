@@ -1,10 +1,11 @@
+using Qor.App;
 using Qor.Content.Characters;
+using Qor.Content.UI;
 using Qor.Engine;
 using Qor.Game.Tests.Support;
 using Qor.Platform.Assets;
 using Qor.Platform.Core;
 using Qor.Platform.Input;
-using Qor.Platform.Rendering;
 
 namespace Qor.Game.Tests.Content;
 
@@ -17,7 +18,9 @@ public sealed class CharacterDemoTests : IDisposable
     {
         InputState.Current = new InputState();
         AssetStore.Reset();
-        WorldRenderer.Install();
+        FrameStages.Install(_t.Host!, null, null, InputState.Current);
+        // The demo opens the input panel, whose template the game's content registers.
+        PanelTemplates.RegisterAll();
         PlayerTemplates.Register();
         _t.Host!.Scenes.Register(CharacterDemoScene.Name, CharacterDemoScene.Build);
         _t.Host.Scenes.LoadScene(CharacterDemoScene.Name);
@@ -34,7 +37,7 @@ public sealed class CharacterDemoTests : IDisposable
     [Theory]
     [InlineData(Key.Right, 1f)]
     [InlineData(Key.Left, -1f)]
-    public void TheArrowKeysWalkTheKnightToTheWallAndTurnHim(Key key, float way)
+    public void TheArrowKeysWalkTheKnightThroughTheInputManagerToTheWallAndTurnHim(Key key, float way)
     {
         var knight = Heroes().Find(h => h.Name == PlayerTemplates.Knight.Name)!;
         InputState.Current.SetKey(key, held: true);

@@ -9,14 +9,16 @@ using Qor.Platform.Physics;
 using Qor.Platform.Rendering;
 using Qor.Platform.Scenes;
 using Qor.Platform.Tiles;
+using Qor.Platform.UI;
+using Qor.Engine;
 using Qor.Tool;
 
 namespace Qor.Content.Characters;
 
 /// <summary>
-/// The three heroes side by side in a small walled room: the knight walks under the arrow keys, the
-/// ranger paces to and fro, the mage stands looking left. Built from the real templates, so what it
-/// shows is what a run spawns.
+/// The three heroes side by side in a small walled room: the knight walks under the input panel's
+/// joystick and the arrow keys, bound the way a run binds its player; the ranger paces to and fro, the
+/// mage stands looking left. Built from the real templates, so what it shows is what a run spawns.
 /// </summary>
 public static class CharacterDemoScene
 {
@@ -37,13 +39,29 @@ public static class CharacterDemoScene
         Walls(room.Transform);
 
         var knight = Spawn(PlayerTemplates.KnightKey, new Vector2(Width / 2f, 4f));
-        knight?.AddComponent<CharacterDemoKeys>();
-        Spawn(PlayerTemplates.MageKey, new Vector2(2.5f, 6.5f))?.GetComponent<Engine.Character>()?
-            .GetAbility<Engine.CharacterOrientation2D>()?.Flip(-Vector2.UnitX);
+        Spawn(PlayerTemplates.MageKey, new Vector2(2.5f, 6.5f))?.GetComponent<Character>()?
+            .GetAbility<CharacterOrientation2D>()?.Flip(-Vector2.UnitX);
         Spawn(PlayerTemplates.RangerKey, new Vector2(Width - 2.5f, 6.5f))?.AddComponent<CharacterDemoPacer>();
 
         Follow(knight?.Transform, room);
         new GameObject("Caption").AddComponent<SandboxCaption>().Text = "晶核骑士 · 符文法师 · 暗影游侠";
+        UIManager.Instance.Init(new GameObject("UI Camera").AddComponent<UiCamera>());
+        UIManager.Instance.OpenUI<InputUI>();
+        Bind(knight?.GetComponent<Character>());
+    }
+
+    // As the run binds its player: the movement event to the walk first, then to the facing.
+    private static void Bind(Character? hero)
+    {
+        var movement = hero?.GetAbility<CharacterMovement>();
+        var facing = hero?.GetAbility<CharacterOrientation2D>();
+        if (movement == null || facing == null)
+        {
+            return;
+        }
+
+        InputManager.Instance.Move_InputMoveEvent.AddListener(movement.Move);
+        InputManager.Instance.Move_InputMoveEvent.AddListener(facing.Flip);
     }
 
     // The camera follows the walking hero and never shows what lies beyond the room's walls.
@@ -72,7 +90,7 @@ public static class CharacterDemoScene
         }
 
         hero.Transform.Position = new Vector3(at, 0f);
-        hero.GetComponent<Engine.Character>()?.Init();
+        hero.GetComponent<Character>()?.Init();
         return hero;
     }
 
