@@ -62,7 +62,7 @@ public static class HeroBuilder
     private static GameObject Model(GameObject hero, HeroLook look, out Animator animator)
     {
         var model = Child(hero, "Model");
-        model.AddComponent<SpriteRenderer>().Sprite = GameArt.Frames(look.Art + "_idle")[0];
+        model.AddComponent<SpriteRenderer>().Sprite = GameArt.Sprite(look.Art + "_idle_0");
         animator = model.AddComponent<Animator>();
         animator.Controller = HeroAnimations.For(look.Art);
         model.AddComponent<HumanoidAnimation>();
