@@ -15,5 +15,7 @@ public static class GameContent
         // The title, loading and game scenes are filled in as their screens are built.
         host.Scenes.Register("Start", static _ => { });
         host.Scenes.Register(Sandbox.SandboxScene.Name, Sandbox.SandboxScene.Build);
+        Characters.PlayerTemplates.Register();
+        host.Scenes.Register(Characters.CharacterDemoScene.Name, Characters.CharacterDemoScene.Build);
     }
 }

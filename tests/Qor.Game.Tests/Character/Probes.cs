@@ -54,18 +54,19 @@ public sealed class SpawningAbility : CharacterAbility
 }
 
 /// <summary>A controller that writes its binding and its measurements.</summary>
-public sealed class ProbeController : Component, ITopDownController
+public sealed class ProbeController : TopDownController
 {
     public Journal? Log;
     public Engine.Character? Owner;
 
-    public void Init(Engine.Character Owner)
+    public override void Init(Engine.Character Owner)
     {
+        base.Init(Owner);
         this.Owner = Owner;
         Log?.Write("bind controller");
     }
 
-    public void _Update() => Log?.Write("frame controller");
+    public override void _Update() => Log?.Write("frame controller");
 }
 
 /// <summary>A feedback effect that writes what its player was asked to play.</summary>

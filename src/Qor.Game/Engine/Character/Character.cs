@@ -1,4 +1,6 @@
+using Qor.Platform.Animation;
 using Qor.Platform.Core;
+using Qor.Platform.Physics;
 
 namespace Qor.Engine;
 
@@ -9,10 +11,6 @@ namespace Qor.Engine;
 /// </summary>
 public sealed partial class Character : Component
 {
-    // Rigid body, collider and animator join these fields once the physics and animation layers
-    // have their types: Player_Animator and Player_Body are set on the template, and Init finds
-    // _Collider on this object before the health.
-
     /// <summary>Initialise on creation.</summary>
     public bool AutoInit = true;
 
@@ -22,6 +20,15 @@ public sealed partial class Character : Component
     /// <summary>The visual model; facing flips its horizontal scale.</summary>
     public GameObject? Model_Object;
 
+    /// <summary>The model's animator; set on the template.</summary>
+    public Animator? Player_Animator;
+
+    /// <summary>The body that moves the actor; set on the template.</summary>
+    public Body2D? Player_Body;
+
+    /// <summary>The body collider on this object, which the controller switches on and off.</summary>
+    public Collider2D? _Collider;
+
     /// <summary>The abilities, in the order the object carries them.</summary>
     public List<CharacterAbility> CharacterAbility_List = new();
 
@@ -29,7 +36,7 @@ public sealed partial class Character : Component
     public Health? Player_Health;
 
     /// <summary>The controller on this object.</summary>
-    public ITopDownController? Player_TopDownController;
+    public TopDownController? Player_TopDownController;
 
     /// <summary>The current status flags.</summary>
     public CharacterStatus _CharacterStatus;
@@ -56,6 +63,7 @@ public sealed partial class Character : Component
         }
 
         isInit = true;
+        _Collider = GetComponent<Collider2D>();
         InitPlayer_Health();
         InitPlayer_TopDownController();
         InitCharacterAbility_List();
@@ -70,7 +78,7 @@ public sealed partial class Character : Component
     /// <summary>Finds the controller on this object and makes this character its owner.</summary>
     public void InitPlayer_TopDownController()
     {
-        Player_TopDownController = GetComponent<ITopDownController>();
+        Player_TopDownController = GetComponent<TopDownController>();
         Player_TopDownController?.Init(this);
     }
 

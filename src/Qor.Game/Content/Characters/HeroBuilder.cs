@@ -1,0 +1,107 @@
+using System.Numerics;
+using Qor.Content.Art;
+using Qor.Engine;
+using Qor.Platform.Animation;
+using Qor.Platform.Core;
+using Qor.Platform.Mathematics;
+using Qor.Platform.Physics;
+using Qor.Platform.Rendering;
+using Qor.Presentation;
+
+namespace Qor.Content.Characters;
+
+/// <summary>
+/// Builds a player character template: the character with its health, controller, body and circle on
+/// the player layer, the walking, facing and dust abilities, and three children: the drawn model
+/// (animator and direct-play controller), a shadow, and the dust at its feet.
+/// </summary>
+public static class HeroBuilder
+{
+    /// <summary>The body circle: small enough to slip through a one-tile door gap with room to spare.</summary>
+    public const float BodyRadius = 0.32f;
+
+    /// <summary>Seconds of invincibility after each hit, so one swarm cannot drain a full bar at once.</summary>
+    public const float InvincibleSeconds = 0.6f;
+
+    /// <summary>The template of a hero.</summary>
+    public static GameObject Build(HeroLook look)
+    {
+        var hero = GameObject.CreateTemplate(look.Name);
+        hero.Tag = "Player";
+        hero.Layer = PhysicsLayers.Player;
+
+        var character = hero.AddComponent<Character>();
+        var health = hero.AddComponent<Health>();
+        health.MaxHP_float = look.MaxHP;
+        health.HP_float = look.MaxHP;
+        health.InvincibleTime_float = InvincibleSeconds;
+        hero.AddComponent<TopDownController>();
+        character.Player_Body = hero.AddComponent<Body2D>();
+        var circle = hero.AddComponent<CircleCollider2D>();
+        circle.Radius = BodyRadius;
+        // The pivot is at the feet; the circle sits around the ankles so walls meet the feet, not the head.
+        circle.Offset = new Vector2(0f, 0.2f);
+
+        var movement = hero.AddComponent<CharacterMovement>();
+        movement.MoveSpeed_float = look.MoveSpeed;
+        // A knock-back or dash owns the body while it lasts, and a frozen actor stands still.
+        movement.FrozenAbilityStatus_CharacterStatus = CharacterStatus.Slow | CharacterStatus.Stop;
+        var facing = hero.AddComponent<CharacterOrientation2D>();
+        facing._ModelDirection = ModelDirection.Right;
+        // The art looks right at scale 1, so the sign starts there too; the first push left then turns
+        // the hero instead of being taken as the way it already faces.
+        facing.Filp_int = 1;
+        var dust = hero.AddComponent<CharacterFeedbackExtend>();
+
+        character.Model_Object = Model(hero, look, out character.Player_Animator);
+        Shadow(hero);
+        dust.StepEffect_ParticleSystemt = Dust(hero);
+        return hero;
+    }
+
+    private static GameObject Model(GameObject hero, HeroLook look, out Animator animator)
+    {
+        var model = Child(hero, "Model");
+        model.AddComponent<SpriteRenderer>().Sprite = GameArt.Sprite(look.Art + "_idle_0");
+        animator = model.AddComponent<Animator>();
+        animator.Controller = HeroAnimations.For(look.Art);
+        model.AddComponent<HumanoidAnimation>();
+        return model;
+    }
+
+    private static void Shadow(GameObject hero)
+    {
+        var drawer = Child(hero, "Shadow").AddComponent<SpriteRenderer>();
+        drawer.Sprite = GameArt.Sprite("shadow");
+        drawer.Color = Color.White.WithAlpha(0.5f);
+        drawer.SortingLayer = SortingLayers.Floor + 1;
+    }
+
+    private static ParticleEmitter Dust(GameObject hero)
+    {
+        var dust = Child(hero, "StepDust").AddComponent<ParticleEmitter>();
+        dust.Sprite = GameArt.Sprite("step_dust");
+        dust.PlayOnEnable = false;
+        // The measurement counts a step only every frame or two, and each count plays the effect
+        // anew: one puff per play reads as footfalls, where a steady rate would restart and never emit.
+        dust.Burst = 1;
+        dust.EmissionRate = 0f;
+        dust.MaxParticles = 16;
+        dust.Lifetime = new Vector2(0.25f, 0.45f);
+        dust.StartSpeed = new Vector2(0.2f, 0.6f);
+        dust.Direction = 90f;
+        dust.Spread = 140f;
+        dust.SpawnRadius = 0.15f;
+        dust.StartColor = Color.White.WithAlpha(0.8f);
+        dust.EndScale = 0.5f;
+        dust.SortingLayer = SortingLayers.Floor + 1;
+        return dust;
+    }
+
+    private static GameObject Child(GameObject parent, string name)
+    {
+        var child = GameObject.CreateTemplate(name);
+        child.Transform.SetParent(parent.Transform);
+        return child;
+    }
+}
