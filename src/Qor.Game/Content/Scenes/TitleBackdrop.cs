@@ -1,5 +1,6 @@
 using System.Numerics;
 using Qor.Content.Art;
+using Qor.Content.Characters;
 using Qor.Platform.Animation;
 using Qor.Platform.Cameras;
 using Qor.Platform.Core;
@@ -33,7 +34,7 @@ public static class TitleBackdrop
         Actor("Torch", "torch_0", new Vector3(Width - 1.5f, WallRow + 0.3f, 0f), ActorAnimations.Flicker("torch", 8f));
         Actor("Crystal", "crystal_0", new Vector3(1.1f, 1.6f, 0f), ActorAnimations.Flicker("crystal", 5f));
         Actor("Crystal", "crystal_0", new Vector3(Width - 1.1f, 9.2f, 0f), ActorAnimations.Flicker("crystal", 6f));
-        Actor("Hero", "player_idle_0", new Vector3(Width / 2f, 7.4f, 0f), ActorAnimations.Player());
+        Actor("Knight", "knight_idle_0", new Vector3(Width / 2f, 7.4f, 0f), HeroAnimations.For(PlayerTemplates.Knight.Art));
         Actor("Slime", "slime_idle_0", new Vector3(2.6f, 6.6f, 0f), ActorAnimations.Slime());
         Actor("Slime", "slime_idle_0", new Vector3(6.4f, 6.9f, 0f), ActorAnimations.Slime()).Transform.LocalScale = new Vector3(-1f, 1f, 1f);
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Cfg.C;
+using Qor.Content.Characters;
 using Qor.Engine;
 using Qor.Platform.Core;
 using Qor.Platform.Mathematics;
@@ -12,13 +14,7 @@ namespace Qor.Content.UI;
 /// </summary>
 public static class SelectPlayerUITemplate
 {
-    // Until the heroes get art of their own they share the knight's sprite in their own colours.
-    private static readonly Color[] Tints =
-    {
-        Color.White,
-        Color.FromBytes(150, 190, 255),
-        Color.FromBytes(190, 150, 255),
-    };
+    private const int Characters = 3;
 
     /// <summary>Builds the template.</summary>
     public static GameObject Build()
@@ -29,7 +25,7 @@ public static class SelectPlayerUITemplate
         RunPanelParts.Heading(panel, "Title_Text", "选择角色", 100f, 80f, UiPalette.Gold, 600f);
         PanelKit.CloseButton(panel);
         var roster = CharacterRoster.Load();
-        for (var id = 0; id < Tints.Length; id++)
+        for (var id = 0; id < Characters; id++)
         {
             Card(panel, id, roster.Name(id), roster.Note(id));
         }
@@ -53,6 +49,18 @@ public static class SelectPlayerUITemplate
         return root;
     }
 
+    // The card shows the hero its table row spawns.
+    private static string Portrait(int id)
+    {
+        var look = CAllPlayer.I(id)?.MagicPath switch
+        {
+            PlayerTemplates.MageKey => PlayerTemplates.Mage,
+            PlayerTemplates.RangerKey => PlayerTemplates.Ranger,
+            _ => PlayerTemplates.Knight,
+        };
+        return look.Art + "_idle_0";
+    }
+
     private static void Card(GameObject panel, int id, string name, string note)
     {
         var x = (id - 1) * 320f;
@@ -62,7 +70,7 @@ public static class SelectPlayerUITemplate
         var halo = PanelKit.Element(button, "Halo", RunPanelParts.Top, new Vector2(0.5f, 0.5f), new Vector2(0f, -125f), new Vector2(200f, 200f));
         PanelKit.Picture(halo, "ui_disc", UiPalette.PanelFill, raycast: false);
         var portrait = PanelKit.Element(button, "Portrait_Image", RunPanelParts.Top, new Vector2(0.5f, 0.5f), new Vector2(0f, -120f), new Vector2(176f, 176f));
-        PanelKit.Picture(portrait, "player_idle_0", Tints[id], raycast: false);
+        PanelKit.Picture(portrait, Portrait(id), Color.White, raycast: false);
         RunPanelParts.Heading(button, "Name_Text", name, 275f, 46f, UiPalette.Text, 270f);
         var noteLabel = PanelKit.Label(button, "Note_Text", note, 30f, TextAlignment.UpperCenter, RunPanelParts.Top, new Vector2(0f, -375f), new Vector2(250f, 110f));
         noteLabel.Color = UiPalette.TextDim;

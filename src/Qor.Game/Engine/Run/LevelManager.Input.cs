@@ -8,22 +8,35 @@ namespace Qor.Engine;
 public sealed partial class LevelManager
 {
     /// <summary>
-    /// Stands in, until movement, facing and the caster land, for their binding: the movement event to
-    /// the character's move, flip and weapon aim, the attack and skill presses to the caster.
+    /// Stands in, until the caster lands, for its binding: the movement event to its weapon aim (after
+    /// the move and the flip), the attack and skill presses to its two spells.
     /// </summary>
-    public Action<Character, InputManager>? BindAbilities_Action;
+    public Action<Character, InputManager>? BindWeapon_Action;
 
     /// <summary>Binds the input manager's movement and buttons to a character and aims the camera at it.</summary>
     public void InputContry(Character Player)
     {
         var input = InputManager.Instance;
-        if (BindAbilities_Action != null)
+        // Walk first, then face the way walked: the facing reads the direction the walk just took.
+        var movement = Player.GetAbility<CharacterMovement>();
+        if (movement != null)
         {
-            BindAbilities_Action(Player, input);
+            input.Move_InputMoveEvent.AddListener(movement.Move);
+        }
+
+        var facing = Player.GetAbility<CharacterOrientation2D>();
+        if (facing != null)
+        {
+            input.Move_InputMoveEvent.AddListener(facing.Flip);
+        }
+
+        if (BindWeapon_Action != null)
+        {
+            BindWeapon_Action(Player, input);
         }
         else
         {
-            Log.Info("LevelManager: movement and spells not built yet; " + Player.GameObject.Name + " gets no input");
+            Log.Info("LevelManager: spells not built yet; " + Player.GameObject.Name + " walks but cannot attack");
         }
 
         // The weapon's shoot point comes with the caster; the character itself is the best aim until then.

@@ -1,0 +1,146 @@
+using System.Numerics;
+using Qor.Content.Scenes;
+using Qor.Engine;
+using Qor.Tool;
+
+namespace Qor.Game.Tests.Run;
+
+public sealed class EndPanelTests : IDisposable
+{
+    private readonly RunFixture _f = new();
+
+    public EndPanelTests()
+    {
+        _f.Load(RunScenes.Game);
+        _f.Frame();
+    }
+
+    public void Dispose() => _f.Dispose();
+
+    private Qor.Engine.Character Player => LevelManager.Instance.Player_Character!;
+
+    [Theory]
+    [InlineData(0, "层数：0")]
+    // The HUD numbers the floor from 1, so its floor 5 is four doors in.
+    [InlineData(4, "层数：4")]
+    public void DeathOpensTheDeathPanelWithThePlayTimeAndTheDoorsPassed(int doors, string floors)
+    {
+        for (var i = 0; i < doors; i++)
+        {
+            MapManager.Instance.EnterRoom(0);
+        }
+
+        _f.Clock.Advance(TimeSpan.FromSeconds(65));
+        Player.Player_Health!.ReduceHP_float(1000f);
+        _f.Frame();
+
+        Assert.True(_f.IsOpen<DeadUI>());
+        var dead = _f.Panel<DeadUI>();
+        Assert.Equal("游戏时间：00:01:05", dead.Time_Text!.Text);
+        Assert.Equal(floors, dead.Room_Text!.Text);
+        Assert.True(RunStats.Dead);
+        Assert.True(RunStats.Ended);
+        Assert.Equal((0f, 140f), (RunStats.Hp, RunStats.MaxHp));
+    }
+
+    [Fact]
+    public void TheClearPanelShowsTheClearTimeAndEndsTheRunAsCleared()
+    {
+        _f.Clock.Advance(new TimeSpan(0, 41, 7));
+        UIManager.Instance.OpenUI<FinishUI>();
+
+        Assert.Equal("通关时间是：00:41:07", _f.Panel<FinishUI>().Time_Text!.Text);
+        Assert.True(RunStats.Cleared);
+        Assert.False(RunStats.Dead);
+    }
+
+    [Fact]
+    public void ClosingTheRestartPanelLeavesTheRunAsItWas()
+    {
+        InputManager.Instance.SetMove(Vector2.UnitX);
+        _f.Frames(10);
+        InputManager.Instance.SetMove(Vector2.Zero);
+        _f.Frames(2);
+        var before = Snapshot();
+        var scaled = _f.Host.Clock.Time;
+
+        UIManager.Instance.OpenUI<ReStartUI>();
+        _f.Frames(3);
+        _f.Tap<ReStartUI>("Close_Button");
+        _f.Frames(3);
+
+        Assert.False(_f.IsOpen<ReStartUI>());
+        Assert.Equal(before, Snapshot());
+        Assert.True(_f.Host.Clock.Time > scaled, "the game ran on while the panel was open");
+        // The controls still reach the player.
+        InputManager.Instance.SetMove(-Vector2.UnitX);
+        _f.Frames(10);
+        Assert.True(Player.Transform.Position.X < before.Position.X);
+    }
+
+    public static TheoryData<string, string, string> Exits => new()
+    {
+        { nameof(DeadUI), "Return_Button", RunScenes.Start },
+        { nameof(DeadUI), "PlayAgain_Button", RunScenes.Loading },
+        { nameof(FinishUI), "Return_Button", RunScenes.Start },
+        { nameof(FinishUI), "PlayAgain_Button", RunScenes.Loading },
+        { nameof(ReStartUI), "Return_Button", RunScenes.Start },
+        { nameof(ReStartUI), "PlayAgain_Button", RunScenes.Loading },
+    };
+
+    [Theory]
+    [MemberData(nameof(Exits))]
+    public void EachEndPanelLeavesForTheTitleOrANewRun(string panel, string button, string scene)
+    {
+        Open(panel);
+        Tap(panel, button);
+        _f.Frames(3);
+
+        Assert.Equal(scene, _f.Scene);
+        Assert.False(GameManager.HasInstance);
+    }
+
+    [Fact]
+    public void ASecondTapWhileTheFirstLoadIsUnderWayIsRefused()
+    {
+        Player.Player_Health!.ReduceHP_float(1000f);
+        _f.Frame();
+        var dead = _f.Panel<DeadUI>();
+        dead.LoadGameSceneAsync().Forget();
+        dead.LoadGameScenePlayAgain().Forget();
+        _f.Frames(6);
+
+        Assert.Equal(RunScenes.Start, _f.Scene);
+    }
+
+    private (string Scene, Vector3 Position, float Hp, int Floor, int Level, DateTime Started, bool Dead, float TimeScale) Snapshot() =>
+        (_f.Scene, Player.Transform.Position, Player.Player_Health!.HP_float, MapManager.Instance.RemoveCount,
+            MapManager.Instance.LevelID_int, GameManager.Instance.Start_DateTime, RunStats.Dead, _f.Host.Clock.TimeScale);
+
+    private void Open(string panel)
+    {
+        _ = panel switch
+        {
+            nameof(DeadUI) => UIManager.Instance.OpenUI<DeadUI>(),
+            nameof(FinishUI) => UIManager.Instance.OpenUI<FinishUI>(),
+            _ => UIManager.Instance.OpenUI<ReStartUI>(),
+        };
+        _f.Frame();
+    }
+
+    private void Tap(string panel, string button)
+    {
+        switch (panel)
+        {
+            case nameof(DeadUI):
+                _f.Tap<DeadUI>(button);
+                break;
+            case nameof(FinishUI):
+                _f.Tap<FinishUI>(button);
+                break;
+            default:
+                _f.Tap<ReStartUI>(button);
+                break;
+        }
+    }
+}
