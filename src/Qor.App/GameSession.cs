@@ -2,6 +2,7 @@ using Qor.Content;
 using Qor.Engine;
 using Qor.Platform.Core;
 using Qor.Platform.Diagnostics;
+using Qor.Platform.Input;
 using Qor.Platform.IO;
 using Qor.Platform.Rendering;
 using Qor.Tool;
@@ -15,7 +16,7 @@ public static class GameSession
     /// Creates the host and loads the first scene; answers null (after an error line) when the scene is
     /// unknown. The frame description is built also without a window, so a headless run costs what a shown one does.
     /// </summary>
-    public static GameHost? Start(Options options, IRenderBackend? backend = null)
+    public static GameHost? Start(Options options, IRenderBackend? backend = null, IInputPhase? device = null, InputState? input = null)
     {
         if (options.DataDir != null)
         {
@@ -26,7 +27,7 @@ public static class GameSession
         ApplyRunSettings(options);
         RunStats.Reset();
         var host = new GameHost(options.Seed);
-        WorldRenderer.Install(backend);
+        FrameStages.Install(host, backend, device, input ?? InputState.Current);
         GameContent.Register(host);
         var scene = options.Scene ?? GameContent.FirstScene;
         if (!host.Scenes.IsRegistered(scene))

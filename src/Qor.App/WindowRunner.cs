@@ -1,6 +1,7 @@
 using Qor.Engine;
 using Qor.Platform.Diagnostics;
 using Qor.Platform.Raylib;
+using Qor.Platform.UI;
 
 namespace Qor.App;
 
@@ -23,14 +24,19 @@ public static class WindowRunner
 
         using (window)
         {
-            var host = GameSession.Start(options, window);
+            var host = GameSession.Start(options, window, window.Input, window.Input.State);
             if (host == null)
             {
                 return 1;
             }
 
-            host.Input = window.Input;
-            WindowLoop.Run(host, window, options.Frames, () => !(options.Bot && RunStats.Ended));
+            var ui = UiSystem.For(host);
+            WindowLoop.Run(host, window, options.Frames, () =>
+            {
+                // The window may have been resized; the UI lays out for the next frame's size.
+                ui.SetScreenSize(window.ScreenSize.Width, window.ScreenSize.Height);
+                return !(options.Bot && RunStats.Ended);
+            });
             var code = 0;
             if (options.Screenshot is { } png && !window.SaveScreenshot(png))
             {

@@ -11,6 +11,7 @@ public static class GameContent
     /// <summary>Registers every scene builder.</summary>
     public static void Register(GameHost host)
     {
+        UI.PanelTemplates.RegisterAll();
         // The title, loading and game scenes are filled in as their screens are built.
         host.Scenes.Register("Start", static _ => { });
         host.Scenes.Register(Sandbox.SandboxScene.Name, Sandbox.SandboxScene.Build);

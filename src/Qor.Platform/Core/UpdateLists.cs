@@ -12,9 +12,9 @@ internal sealed class UpdateLists
     private static readonly Dictionary<Type, Overrides> OverrideCache = new();
 
     private readonly List<Component> _pending = new();
-    private readonly Bucket _update = new();
-    private readonly Bucket _late = new();
-    private readonly Bucket _fixed = new();
+    private readonly UpdateBucket _update = new();
+    private readonly UpdateBucket _late = new();
+    private readonly UpdateBucket _fixed = new();
 
     [Flags]
     private enum Overrides
@@ -137,7 +137,7 @@ internal sealed class UpdateLists
         _fixed.Clear();
     }
 
-    private static void Run(Bucket bucket, int which)
+    private static void Run(UpdateBucket bucket, int which)
     {
         var items = bucket.Items;
         var n = bucket.Count;
@@ -213,65 +213,5 @@ internal sealed class UpdateLists
     {
         var m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
         return m != null && m.DeclaringType != typeof(Component);
-    }
-
-    private sealed class Bucket
-    {
-        public Component[] Items = new Component[64];
-        public int Count;
-
-        public void AddSorted(Component c)
-        {
-            if (Count == Items.Length)
-            {
-                Array.Resize(ref Items, Items.Length * 2);
-            }
-
-            // Newcomers are usually the newest components, so the insertion point is near the end.
-            var at = Count;
-            while (at > 0 && Items[at - 1].Seq > c.Seq)
-            {
-                at--;
-            }
-
-            if (at < Count)
-            {
-                Array.Copy(Items, at, Items, at + 1, Count - at);
-            }
-
-            Items[at] = c;
-            Count++;
-        }
-
-        public void Sweep()
-        {
-            var write = 0;
-            for (var i = 0; i < Count; i++)
-            {
-                var c = Items[i];
-                if (c.IsLive)
-                {
-                    Items[write++] = c;
-                }
-                else
-                {
-                    c.InLists = false;
-                }
-            }
-
-            Array.Clear(Items, write, Count - write);
-            Count = write;
-        }
-
-        public void Clear()
-        {
-            for (var i = 0; i < Count; i++)
-            {
-                Items[i].InLists = false;
-            }
-
-            Array.Clear(Items, 0, Count);
-            Count = 0;
-        }
     }
 }

@@ -1,3 +1,4 @@
+using Qor.App;
 using Qor.Content;
 using Qor.Content.Sandbox;
 using Qor.Game.Tests.Support;
@@ -5,6 +6,8 @@ using Qor.Platform.Cameras;
 using Qor.Platform.Core;
 using Qor.Platform.Input;
 using Qor.Platform.Rendering;
+using Qor.Platform.UI;
+using System.Numerics;
 
 namespace Qor.Game.Tests.Content;
 
@@ -16,7 +19,7 @@ public sealed class SandboxTests : IDisposable
     public SandboxTests()
     {
         InputState.Current = new InputState();
-        WorldRenderer.Install();
+        FrameStages.Install(_t.Host!, null, null, InputState.Current);
         GameContent.Register(_t.Host!);
         _t.Host!.Scenes.LoadScene(SandboxScene.Name);
     }
@@ -50,12 +53,38 @@ public sealed class SandboxTests : IDisposable
     }
 
     [Fact]
+    public void TheJoystickWalksTheHeroAsTheKeysDo()
+    {
+        var hero = GameObject.FindWithTag("Player")!;
+        var ui = UiSystem.For(_t.Host!);
+        _t.Host!.RunFrames(2);
+        var start = hero.Transform.Position;
+        // A thumb lands in the joystick zone (the left half) and pushes to the right.
+        ui.Events.PointerDown(1, new Vector2(270, 1400));
+        _t.Host.RunFrame(1f / 60f);
+        ui.Events.PointerMove(1, new Vector2(420, 1400));
+        _t.Host.RunFrames(30);
+        var moved = hero.Transform.Position - start;
+        Assert.True(moved.X > 1.5f, "moved " + moved);
+        Assert.True(MathF.Abs(moved.Y) < 0.05f, "moved " + moved);
+        ui.Events.PointerUp(1, new Vector2(420, 1400));
+        _t.Host.RunFrames(2);
+        var stopped = hero.Transform.Position;
+        _t.Host.RunFrames(20);
+        Assert.Equal(stopped.X, hero.Transform.Position.X, 3);
+    }
+
+    [Fact]
     public void TheViewStaysInsideTheRoomWhileTheHeroWalksAround()
     {
         var renderer = (WorldRenderer)_t.Host!.Renderer!;
         foreach (var key in new[] { Key.Left, Key.Up, Key.Right, Key.Down })
         {
-            InputState.Current = new InputState();
+            foreach (var other in new[] { Key.Left, Key.Up, Key.Right, Key.Down })
+            {
+                InputState.Current.SetKey(other, held: false);
+            }
+
             InputState.Current.SetKey(key, held: true);
             for (var i = 0; i < 120; i++)
             {
@@ -70,7 +99,8 @@ public sealed class SandboxTests : IDisposable
         }
 
         Assert.True(renderer.Frame.Sprites.Count > 90, "tiles and actors are drawn: " + renderer.Frame.Sprites.Count);
-        Assert.Equal(2, renderer.Frame.Texts.Count);
+        Assert.True(renderer.Frame.Texts.Count >= 2);
+        Assert.True(renderer.Frame.Quads.Count > 0, "the input panel is drawn");
         Assert.Empty(_t.Errors);
     }
 }

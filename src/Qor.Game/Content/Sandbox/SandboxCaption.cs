@@ -16,7 +16,7 @@ public sealed class SandboxCaption : Component, IScreenPass
         var (w, h) = (GameHost.Current?.Renderer as WorldRenderer)?.Backend?.ScreenSize ?? (540, 960);
         var size = h / 24f;
         frame.AddText(new ScreenText { Text = Text, X = w * 0.08f, Y = h * 0.03f, Size = size, Color = Color.FromBytes(246, 226, 170) });
-        frame.AddText(new ScreenText { Text = "方向键移动", X = w * 0.08f, Y = h * 0.03f + (size * 1.3f), Size = size * 0.6f, Color = Color.FromBytes(190, 200, 220) });
+        frame.AddText(new ScreenText { Text = "摇杆或方向键移动", X = w * 0.08f, Y = h * 0.03f + (size * 1.3f), Size = size * 0.6f, Color = Color.FromBytes(190, 200, 220) });
     }
 
     /// <inheritdoc/>

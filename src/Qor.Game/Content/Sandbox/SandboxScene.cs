@@ -8,13 +8,15 @@ using Qor.Platform.Physics;
 using Qor.Platform.Rendering;
 using Qor.Platform.Scenes;
 using Qor.Platform.Tiles;
+using Qor.Engine;
+using Qor.Platform.UI;
 using Qor.Tool;
 
 namespace Qor.Content.Sandbox;
 
 /// <summary>
-/// A test room for the platform's world half: an 8×13 room of floor and wall tiles, a hero the arrow
-/// keys walk into the walls, a few animated sprites, a caption, and the camera confined to the room.
+/// A test room for the platform: an 8×13 room of floor and wall tiles, a hero that the input panel's
+/// joystick or the keys walk into the walls, a few animated sprites, a caption, and the camera confined to the room.
 /// </summary>
 public static class SandboxScene
 {
@@ -59,6 +61,8 @@ public static class SandboxScene
         rig.Snap();
 
         new GameObject("Caption").AddComponent<SandboxCaption>();
+        UIManager.Instance.Init(new GameObject("UI Camera").AddComponent<UiCamera>());
+        UIManager.Instance.OpenUI<InputUI>();
     }
 
     private static GameObject Actor(string name, string sprite, Vector3 at, AnimatorController controller)

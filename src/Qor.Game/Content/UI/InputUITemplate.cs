@@ -41,11 +41,11 @@ public static class InputUITemplate
         // Invisible, but it must catch the thumb anywhere in the zone.
         PanelKit.Fill(zone, UiPalette.Invisible);
         var basis = PanelKit.Element(zone.GameObject, "Base", Vector2.Zero, new Vector2(0.5f, 0.5f), JoystickRest, new Vector2(280f, 280f));
-        PanelKit.Frame(basis, UiPalette.PanelFill.WithAlpha(0.55f), UiPalette.PanelBorder, raycast: false);
+        PanelKit.Picture(basis, "ui_ring", UiPalette.ButtonBorder.WithAlpha(0.8f), raycast: false);
         var visuals = basis.GameObject.AddComponent<CanvasGroup>();
         visuals.BlocksRaycasts = false;
         var knob = PanelKit.Element(basis.GameObject, "Knob", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120f, 120f));
-        PanelKit.Frame(knob, UiPalette.ButtonPressed, UiPalette.Text, raycast: false);
+        PanelKit.Picture(knob, "ui_knob", UiPalette.ButtonPressed, raycast: false);
         var joystick = zone.GameObject.AddComponent<VirtualJoystick>();
         joystick.Base = basis;
         joystick.Knob = knob;
@@ -56,15 +56,15 @@ public static class InputUITemplate
     private static GameObject ActionButton(GameObject root, string name, Vector2 position, float size, Color fill)
     {
         var rt = PanelKit.Element(root, name, new Vector2(1f, 0f), new Vector2(0.5f, 0.5f), position, new Vector2(size, size));
-        PanelKit.Frame(rt, fill, UiPalette.ButtonBorder);
+        PanelKit.Picture(rt, "ui_disc", fill);
         rt.GameObject.AddComponent<CanvasGroup>();
         return rt.GameObject;
     }
 
     private static Image Overlay(GameObject button, string name, Color color)
     {
-        var rt = PanelKit.Stretched(button, name, PanelKit.Border);
-        return PanelKit.Fill(rt, color, raycast: false);
+        var rt = PanelKit.Stretched(button, name);
+        return PanelKit.Picture(rt, "ui_disc", color, raycast: false);
     }
 
     // The caption goes over the overlays, and the button comes last so it finds every part it drives.

@@ -50,6 +50,14 @@ public static partial class PanelKit
         return image;
     }
 
+    /// <summary>Adds an image showing a sprite of the atlas, tinted; the round controls are drawn this way.</summary>
+    public static Image Picture(RectTransform element, string sprite, Color tint, bool raycast = true)
+    {
+        var image = Fill(element, tint, raycast);
+        image.Sprite = Art.GameArt.Sprite(sprite);
+        return image;
+    }
+
     /// <summary>Adds a framed fill: a lighter 2-unit border around a dark inside, the flat panel look.</summary>
     public static Image Frame(RectTransform element, Color fill, Color border, bool raycast = true)
     {
