@@ -19,36 +19,38 @@ public sealed partial class RaylibBackend
             return;
         }
 
-        var texture = atlas != null ? _atlases.Get(atlas) : default;
-        Rlgl.SetTexture(atlas != null ? texture.Id : Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(DrawMode.Triangles);
+        // Quads, as sprites and rectangles go, so a pie between them breaks no batch: each fan
+        // triangle is a quad whose last corner repeats.
+        var texture = atlas != null ? _atlases.Get(atlas) : Raylib_cs.Raylib.GetShapesTexture();
+        if (atlas == null)
+        {
+            source = Raylib_cs.Raylib.GetShapesTextureRectangle();
+        }
+
+        Rlgl.CheckRenderBatchLimit(4 * (count - 2));
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         var centre = _pie[0];
         for (var i = 1; i < count - 1; i++)
         {
-            // The outline runs clockwise on screen; the GPU keeps only triangles wound the other way.
-            Vertex(centre, target, atlas, source, texture);
-            Vertex(_pie[i + 1], target, atlas, source, texture);
-            Vertex(_pie[i], target, atlas, source, texture);
+            // The outline runs clockwise on screen; the GPU keeps only faces wound the other way.
+            Vertex(centre, target, source, texture);
+            Vertex(_pie[i + 1], target, source, texture);
+            Vertex(_pie[i], target, source, texture);
+            Vertex(_pie[i], target, source, texture);
         }
 
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
-    private static void Vertex(Vector2 p, Rectangle target, Atlas? atlas, Rectangle source, Texture2D texture)
+    // A flat colour spreads over the shapes texture's white rectangle, where Raylib's own shapes sample.
+    private static void Vertex(Vector2 p, Rectangle target, Rectangle source, Texture2D texture)
     {
-        if (atlas != null)
-        {
-            var u = source.X + ((p.X - target.X) / target.Width * source.Width);
-            var v = source.Y + ((p.Y - target.Y) / target.Height * source.Height);
-            Rlgl.TexCoord2f(u / texture.Width, v / texture.Height);
-        }
-        else
-        {
-            Rlgl.TexCoord2f(0f, 0f);
-        }
-
+        var u = source.X + ((p.X - target.X) / target.Width * source.Width);
+        var v = source.Y + ((p.Y - target.Y) / target.Height * source.Height);
+        Rlgl.TexCoord2f(u / texture.Width, v / texture.Height);
         Rlgl.Vertex2f(p.X, p.Y);
     }
 }
