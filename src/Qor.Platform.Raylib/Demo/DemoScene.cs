@@ -138,7 +138,7 @@ internal sealed class DemoScene : IRenderPhase
     private string KeysLine(InputState input)
     {
         uint mask = 0;
-        for (var k = 0; k <= (int)Key.Escape; k++)
+        for (var k = 0; k <= (int)Key.Enter; k++)
         {
             mask |= input.IsKeyDown((Key)k) ? 1u << k : 0u;
         }
@@ -147,7 +147,7 @@ internal sealed class DemoScene : IRenderPhase
         {
             _keysShown = mask;
             var held = new List<string>();
-            for (var k = 0; k <= (int)Key.Escape; k++)
+            for (var k = 0; k <= (int)Key.Enter; k++)
             {
                 if ((mask & (1u << k)) != 0)
                 {
