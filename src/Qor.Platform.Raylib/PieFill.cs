@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Qor.Platform.Raylib;
 
 /// <summary>
-/// The outline of a radial fill: the part of a rectangle swept by a hand turning clockwise from twelve
+/// The outline of a radial fill: the piece of a rectangle swept by a hand turning clockwise from twelve
 /// o'clock about its centre, through a share of a full turn. The hand's angle grows evenly with the
 /// share, so a cooldown runs at a steady pace; the shape is the centre, the top middle, the corners the
 /// hand has passed and where the hand meets the edge, to be drawn as a fan from the centre.
