@@ -1,36 +1,46 @@
 using System.Numerics;
 using Qor.Platform.Diagnostics;
+using Qor.Platform.Text;
+using Qor.Platform.UI;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 
 namespace Qor.Platform.Raylib;
 
-/// <summary>The game font on the GPU: exactly the subset's characters, rasterized once at one size.</summary>
-internal sealed unsafe class RaylibFont : IDisposable
+/// <summary>
+/// The game font on the GPU: exactly the subset's characters, rasterized once at one size. Texts are
+/// laid out by <see cref="TextPen"/> over the loaded glyphs' own advances and drawn glyph by glyph at
+/// those pens, so what the UI measures with the same advances is what appears.
+/// </summary>
+internal sealed unsafe class RaylibFont : ITextMeasurer, IDisposable
 {
     private Font _font;
     private bool _owned;
     private int[] _codepoints = new int[256];
+    private float[] _penX = new float[256];
+    private int[] _lines = new int[256];
 
-    private RaylibFont(Font font, bool owned, int glyphs)
+    private RaylibFont(Font font, bool owned, FontMetrics? file)
     {
         _font = font;
         _owned = owned;
-        Glyphs = glyphs;
+        Glyphs = file?.CharacterCount ?? 0;
+        Advances = new RaylibGlyphs(font, file);
     }
 
     /// <summary>Characters loaded.</summary>
     public int Glyphs { get; }
+
+    /// <summary>The loaded glyphs' pen advances.</summary>
+    public RaylibGlyphs Advances { get; }
 
     /// <summary>Loads the font file; on failure logs an error and falls back to Raylib's own (Latin-only) font.</summary>
     public static RaylibFont Load(string path, int rasterSize)
     {
         try
         {
-            var bytes = File.ReadAllBytes(path);
-            var codepoints = FontCmap.ReadCodepoints(bytes);
-            var font = Raylib_cs.Raylib.LoadFontFromMemory(Path.GetExtension(path), bytes, rasterSize, codepoints, codepoints.Length);
-            if (!Raylib_cs.Raylib.IsFontValid(font))
+            var font = Rasterize(path, rasterSize, out var file);
+            if (!Raylib_cs.Raylib.IsFontValid(font) || font.Texture.Id == 0)
             {
                 Log.Error("字体无法载入: " + path);
                 return Fallback();
@@ -39,7 +49,7 @@ internal sealed unsafe class RaylibFont : IDisposable
             // Texts are drawn at many sizes from one raster; mipmaps keep the small ones from sparkling.
             Raylib_cs.Raylib.GenTextureMipmaps(ref font.Texture);
             Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-            return new RaylibFont(font, owned: true, codepoints.Length);
+            return new RaylibFont(font, owned: true, file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
@@ -48,18 +58,48 @@ internal sealed unsafe class RaylibFont : IDisposable
         }
     }
 
-    /// <summary>Draws a run of text with its top left at a point.</summary>
+    /// <summary>
+    /// Rasterizes exactly the characters the file maps, at one size. The glyphs and their advances come
+    /// out on the CPU; the texture only once a window is open, so tests can lay text out without one.
+    /// </summary>
+    internal static Font Rasterize(string path, int rasterSize, out FontMetrics file)
+    {
+        var bytes = File.ReadAllBytes(path);
+        file = FontMetrics.Parse(bytes, rasterSize);
+        var codepoints = FontCmap.ReadCodepoints(bytes);
+        return Raylib_cs.Raylib.LoadFontFromMemory(Path.GetExtension(path), bytes, rasterSize, codepoints, codepoints.Length);
+    }
+
+    /// <inheritdoc/>
+    public float Measure(ReadOnlySpan<char> text, float fontSize) => TextPen.Measure(Advances, text, fontSize);
+
+    /// <inheritdoc/>
+    public float LineHeight(float fontSize) => TextPen.LineHeight(fontSize);
+
+    /// <summary>Draws a run of text with its top left at a point; a new line goes one line height lower.</summary>
     public void Draw(string text, Vector2 position, float size, RlColor color)
     {
-        var count = Decode(text);
-        if (count == 0)
+        if (_codepoints.Length < text.Length)
         {
-            return;
+            // Buffers kept between calls, so drawing text allocates nothing once warm.
+            var length = Math.Max(text.Length, _codepoints.Length * 2);
+            _codepoints = new int[length];
+            _penX = new float[length];
+            _lines = new int[length];
         }
 
-        fixed (int* codepoints = _codepoints)
+        var count = TextPen.Layout(Advances, text, size, _codepoints, _penX, _lines);
+        var lineHeight = TextPen.LineHeight(size);
+        for (var i = 0; i < count; i++)
         {
-            Raylib_cs.Raylib.DrawTextCodepoints(_font, codepoints, count, position, size, 0f, color);
+            var c = _codepoints[i];
+            if (c is ' ' or '\t' or '\n')
+            {
+                continue;
+            }
+
+            var at = new Vector2(position.X + _penX[i], position.Y + (_lines[i] * lineHeight));
+            Raylib_cs.Raylib.DrawTextCodepoint(_font, c, at, size, color);
         }
     }
 
@@ -75,30 +115,5 @@ internal sealed unsafe class RaylibFont : IDisposable
         _font = default;
     }
 
-    private static RaylibFont Fallback() => new(Raylib_cs.Raylib.GetFontDefault(), owned: false, 0);
-
-    // UTF-16 to codepoints in a buffer kept between calls, so drawing text allocates nothing once warm.
-    private int Decode(string text)
-    {
-        if (_codepoints.Length < text.Length)
-        {
-            _codepoints = new int[Math.Max(text.Length, _codepoints.Length * 2)];
-        }
-
-        var count = 0;
-        for (var i = 0; i < text.Length; i++)
-        {
-            var c = text[i];
-            if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
-            {
-                _codepoints[count++] = char.ConvertToUtf32(c, text[++i]);
-            }
-            else
-            {
-                _codepoints[count++] = c;
-            }
-        }
-
-        return count;
-    }
+    private static RaylibFont Fallback() => new(Raylib_cs.Raylib.GetFontDefault(), owned: false, null);
 }
