@@ -1,6 +1,8 @@
 using Qor.Platform.Core;
 using Qor.Platform.Input;
+using Qor.Platform.Raylib;
 using Qor.Platform.Rendering;
+using Qor.Platform.Text;
 using Qor.Platform.UI;
 
 namespace Qor.App;
@@ -17,6 +19,8 @@ public static class FrameStages
     {
         var renderer = WorldRenderer.Install(backend);
         var ui = UiSystem.For(host);
+        // The window lays text out with the same advances, so headless layout matches what is shown.
+        ui.TextMeasurer = FontMetrics.Load(Path.Combine(AppContext.BaseDirectory, "data", "font", RaylibWindowOptions.FontFileName));
         renderer.AddScreenPass(new UiRenderer(ui));
         host.Input = new UiInputPhase(host, device);
         _ = new InputStateBridge(ui, input);

@@ -15,9 +15,29 @@ public sealed partial class RaylibBackend
     private void DrawScreenLayer(DrawList frame)
     {
         var order = frame.ScreenOrder;
+        // Every change of scissor flushes the batch, so neighbours under the same mask share one.
+        var clipped = false;
+        var current = default(ScissorBox);
         for (var i = 0; i < order.Count; i++)
         {
             var entry = order[i];
+            var wantsClip = entry >= 0 ? ClipOf(frame.Quads[entry], out var box) : ClipOf(frame.Texts[~entry], out box);
+            if (wantsClip != clipped || (wantsClip && box != current))
+            {
+                if (clipped)
+                {
+                    Raylib_cs.Raylib.EndScissorMode();
+                }
+
+                if (wantsClip)
+                {
+                    Raylib_cs.Raylib.BeginScissorMode(box.X, box.Y, box.Width, box.Height);
+                }
+
+                clipped = wantsClip;
+                current = box;
+            }
+
             if (entry >= 0)
             {
                 DrawQuad(frame.Quads[entry]);
@@ -27,7 +47,18 @@ public sealed partial class RaylibBackend
                 DrawText(frame.Texts[~entry]);
             }
         }
+
+        if (clipped)
+        {
+            Raylib_cs.Raylib.EndScissorMode();
+        }
     }
+
+    private bool ClipOf(in ScreenQuad q, out ScissorBox box) =>
+        ScissorBox.TryFrom(q.ClipX, q.ClipY, q.ClipWidth, q.ClipHeight, Layout.LayerX, Layout.LayerY, out box);
+
+    private bool ClipOf(in ScreenText t, out ScissorBox box) =>
+        ScissorBox.TryFrom(t.ClipX, t.ClipY, t.ClipWidth, t.ClipHeight, Layout.LayerX, Layout.LayerY, out box);
 
     private void DrawQuad(in ScreenQuad quad)
     {
@@ -44,26 +75,48 @@ public sealed partial class RaylibBackend
         var target = new Rectangle(Layout.LayerX + quad.X, Layout.LayerY + quad.Y + (quad.Height - shownHeight), quad.Width * fillU, shownHeight);
         var color = RaylibConvert.ToRaylib(quad.Color);
         var sprite = quad.Sprite;
+        var radial = quad.RadialFill > 0f && quad.RadialFill < 1f;
         if (sprite == null)
         {
-            Raylib_cs.Raylib.DrawRectangleRec(target, color);
+            if (radial)
+            {
+                DrawPie(target, quad.RadialFill, color, null, default);
+            }
+            else
+            {
+                Raylib_cs.Raylib.DrawRectangleRec(target, color);
+            }
+
             return;
         }
 
         var sourceHeight = sprite.Height * fillV;
         var source = new Rectangle(sprite.X, sprite.Y + (sprite.Height - sourceHeight), sprite.Width * fillU, sourceHeight);
-        Raylib_cs.Raylib.DrawTexturePro(_atlases.Get(sprite.Atlas), source, target, default, 0f, color);
+        if (radial)
+        {
+            DrawPie(target, quad.RadialFill, color, sprite.Atlas, source);
+        }
+        else
+        {
+            Raylib_cs.Raylib.DrawTexturePro(_atlases.Get(sprite.Atlas), source, target, default, 0f, color);
+        }
     }
 
     private void DrawText(in ScreenText text)
     {
-        if (string.IsNullOrEmpty(text.Text) || text.Size <= 0f)
+        if (string.IsNullOrEmpty(text.Text) || !(text.Size > 0f))
         {
             return;
         }
 
         var color = RaylibConvert.ToRaylib(text.Color);
+        if (color.A == 0)
+        {
+            return;
+        }
+
         var position = new Vector2(Layout.LayerX + text.X, Layout.LayerY + text.Y);
+        // The shadow fades with the text, so a panel fading out leaves no dark ghost of its words.
         var shadow = Shadow with { A = (byte)(color.A * 0.9f) };
         _font.Draw(text.Text, position + new Vector2(ShadowOffset, ShadowOffset), text.Size, shadow);
         _font.Draw(text.Text, position, text.Size, color);

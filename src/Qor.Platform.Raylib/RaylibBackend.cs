@@ -1,5 +1,6 @@
 using Qor.Platform.Diagnostics;
 using Qor.Platform.Rendering;
+using Qor.Platform.UI;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 
@@ -64,6 +65,12 @@ public sealed partial class RaylibBackend : IRenderBackend, IDisposable
 
     /// <summary>The audio device (silent when the machine has none).</summary>
     public AudioDevice Audio { get; }
+
+    /// <summary>
+    /// The widths the window lays text out with, for the UI's layout (<c>UiSystem.TextMeasurer</c>);
+    /// the same as <see cref="Qor.Platform.Text.FontMetrics"/> read from the font file, which headless runs use.
+    /// </summary>
+    public ITextMeasurer TextMeasurer => _font;
 
     /// <summary>Whether sound can be played.</summary>
     public bool AudioAvailable => Audio.Available;

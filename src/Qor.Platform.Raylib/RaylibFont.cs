@@ -1,42 +1,46 @@
 using System.Numerics;
 using Qor.Platform.Diagnostics;
+using Qor.Platform.Text;
+using Qor.Platform.UI;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 
 namespace Qor.Platform.Raylib;
 
-/// <summary>The game font on the GPU: exactly the subset's characters, rasterized once at one size.</summary>
-internal sealed unsafe class RaylibFont : IDisposable
+/// <summary>
+/// The game font on the GPU: exactly the subset's characters, rasterized once at one size. Texts are
+/// laid out by <see cref="TextPen"/> over the loaded glyphs' own advances and drawn glyph by glyph at
+/// those pens, so what the UI measures with the same advances is what appears.
+/// </summary>
+internal sealed unsafe class RaylibFont : ITextMeasurer, IDisposable
 {
     private Font _font;
     private bool _owned;
     private int[] _codepoints = new int[256];
+    private float[] _penX = new float[256];
+    private int[] _lines = new int[256];
 
-    // Raylib sizes a font by its whole line (ascent plus descent), which for the CJK font is about
-    // 1.45 em; the UI lays text out by the em, a full-width glyph being exactly its font size wide.
-    // Drawing at this multiple of the asked size makes the drawn glyphs as wide as the layout made room for.
-    private readonly float _emScale;
-
-    private RaylibFont(Font font, bool owned, int glyphs)
+    private RaylibFont(Font font, bool owned, FontMetrics? file)
     {
         _font = font;
         _owned = owned;
-        Glyphs = glyphs;
-        _emScale = owned ? EmScale(font) : 1f;
+        Glyphs = file?.CharacterCount ?? 0;
+        Advances = new RaylibGlyphs(font, file);
     }
 
     /// <summary>Characters loaded.</summary>
     public int Glyphs { get; }
+
+    /// <summary>The loaded glyphs' pen advances.</summary>
+    public RaylibGlyphs Advances { get; }
 
     /// <summary>Loads the font file; on failure logs an error and falls back to Raylib's own (Latin-only) font.</summary>
     public static RaylibFont Load(string path, int rasterSize)
     {
         try
         {
-            var bytes = File.ReadAllBytes(path);
-            var codepoints = FontCmap.ReadCodepoints(bytes);
-            var font = Raylib_cs.Raylib.LoadFontFromMemory(Path.GetExtension(path), bytes, rasterSize, codepoints, codepoints.Length);
-            if (!Raylib_cs.Raylib.IsFontValid(font))
+            var font = Rasterize(path, rasterSize, out var file);
+            if (!Raylib_cs.Raylib.IsFontValid(font) || font.Texture.Id == 0)
             {
                 Log.Error("字体无法载入: " + path);
                 return Fallback();
@@ -45,7 +49,7 @@ internal sealed unsafe class RaylibFont : IDisposable
             // Texts are drawn at many sizes from one raster; mipmaps keep the small ones from sparkling.
             Raylib_cs.Raylib.GenTextureMipmaps(ref font.Texture);
             Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-            return new RaylibFont(font, owned: true, codepoints.Length);
+            return new RaylibFont(font, owned: true, file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
@@ -54,21 +58,48 @@ internal sealed unsafe class RaylibFont : IDisposable
         }
     }
 
-    /// <summary>Draws a run of text with its top left at a point.</summary>
+    /// <summary>
+    /// Rasterizes exactly the characters the file maps, at one size. The glyphs and their advances come
+    /// out on the CPU; the texture only once a window is open, so tests can lay text out without one.
+    /// </summary>
+    internal static Font Rasterize(string path, int rasterSize, out FontMetrics file)
+    {
+        var bytes = File.ReadAllBytes(path);
+        file = FontMetrics.Parse(bytes, rasterSize);
+        var codepoints = FontCmap.ReadCodepoints(bytes);
+        return Raylib_cs.Raylib.LoadFontFromMemory(Path.GetExtension(path), bytes, rasterSize, codepoints, codepoints.Length);
+    }
+
+    /// <inheritdoc/>
+    public float Measure(ReadOnlySpan<char> text, float fontSize) => TextPen.Measure(Advances, text, fontSize);
+
+    /// <inheritdoc/>
+    public float LineHeight(float fontSize) => TextPen.LineHeight(fontSize);
+
+    /// <summary>Draws a run of text with its top left at a point; a new line goes one line height lower.</summary>
     public void Draw(string text, Vector2 position, float size, RlColor color)
     {
-        var count = Decode(text);
-        if (count == 0)
+        if (_codepoints.Length < text.Length)
         {
-            return;
+            // Buffers kept between calls, so drawing text allocates nothing once warm.
+            var length = Math.Max(text.Length, _codepoints.Length * 2);
+            _codepoints = new int[length];
+            _penX = new float[length];
+            _lines = new int[length];
         }
 
-        // The taller line box is centred on the one the layout gave the glyphs.
-        var drawSize = size * _emScale;
-        position.Y -= (drawSize - size) * 0.5f;
-        fixed (int* codepoints = _codepoints)
+        var count = TextPen.Layout(Advances, text, size, _codepoints, _penX, _lines);
+        var lineHeight = TextPen.LineHeight(size);
+        for (var i = 0; i < count; i++)
         {
-            Raylib_cs.Raylib.DrawTextCodepoints(_font, codepoints, count, position, drawSize, 0f, color);
+            var c = _codepoints[i];
+            if (c is ' ' or '\t' or '\n')
+            {
+                continue;
+            }
+
+            var at = new Vector2(position.X + _penX[i], position.Y + (_lines[i] * lineHeight));
+            Raylib_cs.Raylib.DrawTextCodepoint(_font, c, at, size, color);
         }
     }
 
@@ -84,38 +115,5 @@ internal sealed unsafe class RaylibFont : IDisposable
         _font = default;
     }
 
-    // Line size over em: the base size over the advance of a full-width glyph, which is one em.
-    private static float EmScale(Font font)
-    {
-        var index = Raylib_cs.Raylib.GetGlyphIndex(font, '晶');
-        var advance = index >= 0 && index < font.GlyphCount ? font.Glyphs[index].AdvanceX : 0;
-        return advance > 0 && font.Glyphs[index].Value == '晶' ? font.BaseSize / (float)advance : 1f;
-    }
-
-    private static RaylibFont Fallback() => new(Raylib_cs.Raylib.GetFontDefault(), owned: false, 0);
-
-    // UTF-16 to codepoints in a buffer kept between calls, so drawing text allocates nothing once warm.
-    private int Decode(string text)
-    {
-        if (_codepoints.Length < text.Length)
-        {
-            _codepoints = new int[Math.Max(text.Length, _codepoints.Length * 2)];
-        }
-
-        var count = 0;
-        for (var i = 0; i < text.Length; i++)
-        {
-            var c = text[i];
-            if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
-            {
-                _codepoints[count++] = char.ConvertToUtf32(c, text[++i]);
-            }
-            else
-            {
-                _codepoints[count++] = c;
-            }
-        }
-
-        return count;
-    }
+    private static RaylibFont Fallback() => new(Raylib_cs.Raylib.GetFontDefault(), owned: false, null);
 }

@@ -8,7 +8,7 @@ using RlPadButton = Raylib_cs.GamepadButton;
 namespace Qor.Platform.Raylib;
 
 /// <summary>
-/// The input phase of a window: keyboard, gamepad 0, the mouse as a touch pointer and real touches
+/// The input phase of a window: keyboard, gamepad 0, the mouse (and its wheel) as a touch pointer and real touches
 /// where the device reports them, read once per frame into an <see cref="InputState"/> in
 /// screen-layer pixels. Raylib gathers the events while the last frame was being swapped.
 /// </summary>
@@ -43,8 +43,12 @@ public sealed class RaylibInput : IInputPhase
             State.SetKey(key, Raylib_cs.Raylib.IsKeyDown(raylibKey), Raylib_cs.Raylib.IsKeyPressed(raylibKey), Raylib_cs.Raylib.IsKeyReleased(raylibKey));
         }
 
+        // The keypad's Enter confirms as well as the main one.
+        State.SetKey(Key.Enter, Raylib_cs.Raylib.IsKeyDown(KeyboardKey.KpEnter), Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.KpEnter), Raylib_cs.Raylib.IsKeyReleased(KeyboardKey.KpEnter));
         PollGamepad();
         PollPointers();
+        // Only the vertical wheel: a sideways swipe on a touchpad is no scroll of a list.
+        State.AddWheel(Raylib_cs.Raylib.GetMouseWheelMoveV().Y);
         State.EndFrame();
     }
 
@@ -77,6 +81,7 @@ public sealed class RaylibInput : IInputPhase
         Key.Space => KeyboardKey.Space,
         Key.LeftShift => KeyboardKey.LeftShift,
         Key.Escape => KeyboardKey.Escape,
+        Key.Enter => KeyboardKey.Enter,
         _ => throw new ArgumentOutOfRangeException(nameof(key), key, "no Raylib key for it"),
     };
 

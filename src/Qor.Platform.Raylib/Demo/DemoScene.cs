@@ -104,6 +104,7 @@ internal sealed class DemoScene : IRenderPhase
         _frame.AddQuad(new ScreenQuad { Sprite = _art.Coin, X = 800 * u, Y = 128 * u, Width = 40 * u, Height = 40 * u, Color = Color.White, FillU = 1f, FillV = 1f });
         _frame.AddText(new ScreenText { Text = "× 12", X = 850 * u, Y = 124 * u, Size = 44 * u, Color = new Color(1f, 0.85f, 0.3f) });
 
+        DemoUiSamples.Add(_frame, _art, _window.TextMeasurer, u, t);
         var panelTop = h - (330 * u);
         AddPanel(60 * u, panelTop, w - (120 * u), 250 * u, MathF.Max(1f, MathF.Round(h / 320f)));
         _frame.AddText(new ScreenText { Text = "宝箱房：打开宝箱获得道具", X = 110 * u, Y = panelTop + (50 * u), Size = 52 * u, Color = new Color(1f, 0.9f, 0.55f) });
@@ -137,7 +138,7 @@ internal sealed class DemoScene : IRenderPhase
     private string KeysLine(InputState input)
     {
         uint mask = 0;
-        for (var k = 0; k <= (int)Key.Escape; k++)
+        for (var k = 0; k <= (int)Key.Enter; k++)
         {
             mask |= input.IsKeyDown((Key)k) ? 1u << k : 0u;
         }
@@ -146,7 +147,7 @@ internal sealed class DemoScene : IRenderPhase
         {
             _keysShown = mask;
             var held = new List<string>();
-            for (var k = 0; k <= (int)Key.Escape; k++)
+            for (var k = 0; k <= (int)Key.Enter; k++)
             {
                 if ((mask & (1u << k)) != 0)
                 {
@@ -160,8 +161,7 @@ internal sealed class DemoScene : IRenderPhase
         return _keysLine;
     }
 
-    private static ScreenQuad Flat(float x, float y, float w, float h, Color c) =>
-        new() { X = x, Y = y, Width = w, Height = h, Color = c, FillU = 1f, FillV = 1f };
+    private static ScreenQuad Flat(float x, float y, float w, float h, Color c) => DemoUiSamples.Flat(x, y, w, h, c);
 
     private static void Add(List<SpriteDraw> list, Sprite sprite, Vector2 at, Vector2 scale, float rotation, Color color) =>
         list.Add(new SpriteDraw { Sprite = sprite, Position = at, Scale = scale, RotationZ = rotation, Color = color });

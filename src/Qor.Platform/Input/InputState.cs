@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Qor.Platform.Input;
 
 /// <summary>
-/// What the player's devices did this frame, as plain data: keys, gamepad and pointers. An input
+/// What the player's devices did this frame, as plain data: keys, gamepad, pointers and the wheel. An input
 /// phase fills it once per frame between <see cref="BeginFrame"/> and <see cref="EndFrame"/>;
 /// the window backend reads real devices, a test or the bot scripts it. Presses and releases
 /// come from comparing with the last frame, so a filler only has to say what is held now
@@ -31,6 +31,9 @@ public sealed partial class InputState
 
     /// <summary>The gamepad's left stick: x to the right, y up, length at most 1; zero inside the dead zone.</summary>
     public Vector2 LeftStick { get; set; }
+
+    /// <summary>Mouse-wheel notches turned this frame, positive away from the user; 0 when it stood still.</summary>
+    public float WheelDelta { get; private set; }
 
     /// <summary>Raised at the end of every fill, for whatever routes pointer events.</summary>
     public event Action<InputState>? Polled;
@@ -64,12 +67,25 @@ public sealed partial class InputState
         _buttonsHeld = 0;
         _buttonsPressed = 0;
         _buttonsReleased = 0;
+        WheelDelta = 0f;
         BeginPointers();
     }
 
     /// <summary>Says whether a key is held now; pressed and released add edges the filler saw between frames.</summary>
     public void SetKey(Key key, bool held, bool pressed = false, bool released = false) =>
         Apply(Bit((int)key), held, pressed, released, ref _keysHeld, ref _keysPressed, ref _keysReleased);
+
+    /// <summary>
+    /// Adds wheel notches seen this frame (several turns between two frames add up); a reading that is
+    /// not a finite number is a driver's glitch and is dropped.
+    /// </summary>
+    public void AddWheel(float notches)
+    {
+        if (float.IsFinite(notches))
+        {
+            WheelDelta += notches;
+        }
+    }
 
     /// <summary>Says whether a gamepad button is held now, as <see cref="SetKey"/> does for keys.</summary>
     public void SetButton(GamepadButton button, bool held, bool pressed = false, bool released = false) =>

@@ -41,4 +41,7 @@ public enum Key
 
     /// <summary>Escape.</summary>
     Escape,
+
+    /// <summary>Enter (either one): confirms the selected control.</summary>
+    Enter,
 }

@@ -14,6 +14,7 @@ public sealed class ScriptedInput : IInputPhase
     private uint _keysTapped;
     private uint _buttonsHeld;
     private uint _buttonsTapped;
+    private float _wheel;
 
     /// <summary>Creates a scripted phase over a state (a new one by default) and makes that state current.</summary>
     public ScriptedInput(InputState? state = null)
@@ -48,6 +49,9 @@ public sealed class ScriptedInput : IInputPhase
 
     /// <summary>Presses and releases a gamepad button within the next frame.</summary>
     public void Tap(GamepadButton button) => _buttonsTapped |= 1u << (int)button;
+
+    /// <summary>Turns the mouse wheel by some notches (positive away from the user) within the next frame.</summary>
+    public void Wheel(float notches) => _wheel += notches;
 
     /// <summary>Puts a pointer at a screen-layer position, held or hovering, from the next frame on.</summary>
     public void Touch(int id, Vector2 position, bool held = true)
@@ -100,6 +104,8 @@ public sealed class ScriptedInput : IInputPhase
 
         _keysTapped = 0;
         _buttonsTapped = 0;
+        State.AddWheel(_wheel);
+        _wheel = 0f;
         State.GamepadConnected = GamepadConnected;
         State.LeftStick = LeftStick;
         foreach (var pointer in _pointers)

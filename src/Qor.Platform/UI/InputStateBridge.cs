@@ -6,7 +6,8 @@ namespace Qor.Platform.UI;
 /// <summary>
 /// Feeds the UI from the devices' per-frame state: each poll's pointer edges and moves become pointer
 /// events (dispatched right after, in the same input phase), and the keys and gamepad become the UI's
-/// desktop input. A key pressed and let go between two frames still counts as down for one frame.
+/// desktop input; a wheel turn becomes a wheel event at the mouse. A key pressed and let go between
+/// two frames still counts as down for one frame.
 /// </summary>
 public sealed class InputStateBridge : IDesktopInput, IDisposable
 {
@@ -42,13 +43,13 @@ public sealed class InputStateBridge : IDesktopInput, IDisposable
         DesktopKey.Space => Key(Input.Key.Space),
         DesktopKey.LeftShift => Key(Input.Key.LeftShift),
         DesktopKey.Escape => Key(Input.Key.Escape),
+        DesktopKey.Enter => Key(Input.Key.Enter),
         DesktopKey.PadA => Button(GamepadButton.A),
         DesktopKey.PadB => Button(GamepadButton.B),
         DesktopKey.PadUp => Button(GamepadButton.DPadUp),
         DesktopKey.PadDown => Button(GamepadButton.DPadDown),
         DesktopKey.PadLeft => Button(GamepadButton.DPadLeft),
         DesktopKey.PadRight => Button(GamepadButton.DPadRight),
-        // The device state has no confirm key yet.
         _ => false,
     };
 
@@ -95,6 +96,13 @@ public sealed class InputStateBridge : IDesktopInput, IDisposable
             {
                 _lastPositions[p.Id] = p.Position;
             }
+        }
+
+        // The wheel scrolls whatever is under the mouse, after this frame's moves put it there; with
+        // the mouse outside the window (or fingers speaking instead) there is nothing under it.
+        if (state.WheelDelta != 0f && state.TryGetPointer(PointerState.MouseId, out var mouse))
+        {
+            events.Wheel(mouse.Position, state.WheelDelta);
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Qor.Content.Art;
+using Qor.Content.Rooms;
 using Qor.Platform.Animation;
 using Qor.Platform.Cameras;
 using Qor.Platform.Core;
@@ -76,7 +77,7 @@ public static class SandboxScene
 
     private static void BuildTiles(Transform room)
     {
-        var floors = new[] { Tile("floor_a"), Tile("floor_b"), Tile("floor_c"), Tile("floor_d") };
+        var floors = RoomTiles.Floors();
         var floor = new GameObject("Floor");
         floor.Transform.SetParent(room);
         var floorMap = floor.AddComponent<Tilemap>();
@@ -88,10 +89,11 @@ public static class SandboxScene
         walls.AddComponent<TilemapRenderer>().SortingLayer = SortingLayers.Default;
         walls.AddComponent<TilemapCollider2D>();
 
-        var top = new[] { Tile("wall_top_a"), Tile("wall_top_b") };
-        var bottom = Tile("wall_bottom");
-        var left = Tile("wall_left");
-        var right = Tile("wall_right");
+        var top = RoomTiles.TopWalls();
+        var corners = RoomTiles.Corners();
+        var bottom = RoomTiles.Get("wall_bottom");
+        var left = RoomTiles.Get("wall_left");
+        var right = RoomTiles.Get("wall_right");
         for (var y = 0; y < Height; y++)
         {
             for (var x = 0; x < Width; x++)
@@ -100,17 +102,16 @@ public static class SandboxScene
                 if (!edge)
                 {
                     // Mostly the plain floor, with worn and cracked stones scattered by the run's seed.
-                    var roll = GameRandom.Range(0, 10);
-                    floorMap.SetTile(x, y, floors[roll < 6 ? 0 : roll < 8 ? 1 : roll < 9 ? 2 : 3]);
+                    floorMap.SetTile(x, y, floors[GameRandom.Range(0, floors.Count)]);
                     continue;
                 }
 
                 Tile tile = (x, y) switch
                 {
-                    (0, 0) => Tile("wall_corner_bl"),
-                    (Width - 1, 0) => Tile("wall_corner_br"),
-                    (0, Height - 1) => Tile("wall_corner_tl"),
-                    (Width - 1, Height - 1) => Tile("wall_corner_tr"),
+                    (0, 0) => corners[2],
+                    (Width - 1, 0) => corners[3],
+                    (0, Height - 1) => corners[0],
+                    (Width - 1, Height - 1) => corners[1],
                     (_, 0) => bottom,
                     (_, Height - 1) => top[x % 2],
                     (0, _) => left,
@@ -123,6 +124,4 @@ public static class SandboxScene
         floorMap.RefreshAllTiles();
         wallMap.RefreshAllTiles();
     }
-
-    private static Tile Tile(string art) => new(art, GameArt.Sprite(art));
 }

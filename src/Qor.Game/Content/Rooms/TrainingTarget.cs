@@ -1,0 +1,35 @@
+using Qor.Engine;
+using Qor.Platform.Core;
+
+namespace Qor.Content.Rooms;
+
+/// <summary>
+/// The stand-in for the monsters, boxes and characters the rooms hand out until their own templates
+/// exist: it does nothing but die when its health runs out, going back to its pool and, when it
+/// counts as a monster, telling the monster manager.
+/// </summary>
+public sealed class TrainingTarget : Component
+{
+    /// <summary>Whether its death counts toward clearing the room.</summary>
+    public bool IsMonster_bool = true;
+
+    private Health? _health;
+    private Action? _died;
+
+    /// <inheritdoc/>
+    protected override void Awake()
+    {
+        _health = GetComponent<Health>();
+        _died = Died;
+        _health?.Death_Event.AddListener(_died);
+    }
+
+    private void Died()
+    {
+        GameObject.SetActive(false);
+        if (IsMonster_bool)
+        {
+            MonsterManager.Instance.MonsterDied();
+        }
+    }
+}

@@ -1,0 +1,73 @@
+using Qor.Platform.Core;
+using Qor.Platform.Diagnostics;
+using Qor.Platform.Physics;
+
+namespace Qor.Engine;
+
+/// <summary>The player passing an open door into the room at the other end of its link.</summary>
+public sealed partial class BaseDoor : ITriggerHandler2D
+{
+    /// <summary>The player touches the door: through an open one into the linked room.</summary>
+    public void OnTriggerEnter2D(Collider2D other)
+    {
+        var player = PlayerContact.PlayerOf(other);
+        if (player == null || IgnoreObject_List.Contains(player) || _DoorState != DoorState.Open)
+        {
+            return;
+        }
+
+        Pass(player);
+    }
+
+    /// <summary>The player has stepped off the door: it reacts to them again.</summary>
+    public void OnTriggerExit2D(Collider2D other)
+    {
+        var player = PlayerContact.PlayerOf(other);
+        if (player != null)
+        {
+            IgnoreObject_List.Remove(player);
+        }
+    }
+
+    /// <summary>
+    /// Builds and enters the linked room, puts the player at its arrival door (which ignores them until
+    /// they step off it), retires this door's room and advances the map's floor counter.
+    /// </summary>
+    public void Pass(GameObject player)
+    {
+        var owner = Owner_BaseRoom;
+        if (Next_MapNode == null || owner?._MapNode == null)
+        {
+            Log.Warning("BaseDoor: " + GameObject.Name + " is not linked to a room");
+            return;
+        }
+
+        var room = RoomManager.Instance.GenOne(Next_MapNode.Level_int, Next_MapNode.ID_int);
+        if (room == null)
+        {
+            return;
+        }
+
+        if (!room._MapNode!.LastMapNode_Dictionary.TryGetValue(owner._MapNode, out var a) || a >= room.DownBaseDoor_List.Count)
+        {
+            Log.Warning("BaseDoor: floor " + Next_MapNode.Level_int + " node " + Next_MapNode.ID_int + " has no door back; the player stays");
+            room.ExitRoom();
+            return;
+        }
+
+        var arrival = room.DownBaseDoor_List[a];
+        arrival.IgnoreObject_List.Add(player);
+        room.EnterRoom();
+        player.GetComponent<Character>()?.EnterRoom();
+        MoveTo(player, arrival.EnterPosition_Object ?? arrival.GameObject);
+        owner.ExitRoom();
+        MapManager.Instance.EnterRoom(room._MapNode.ID_int);
+    }
+
+    private static void MoveTo(GameObject player, GameObject spot)
+    {
+        player.Transform.Position = spot.Transform.Position;
+        // A move asked for before the passage would drag the player back toward the old room.
+        player.GetComponent<Body2D>()?.CancelMove();
+    }
+}
