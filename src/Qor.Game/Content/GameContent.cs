@@ -17,5 +17,7 @@ public static class GameContent
         host.Scenes.Register(Sandbox.SandboxScene.Name, Sandbox.SandboxScene.Build);
         Characters.PlayerTemplates.Register();
         host.Scenes.Register(Characters.CharacterDemoScene.Name, Characters.CharacterDemoScene.Build);
+        Rooms.RoomContent.Register();
+        host.Scenes.Register(Rooms.RoomDemoScene.Name, Rooms.RoomDemoScene.Build);
     }
 }

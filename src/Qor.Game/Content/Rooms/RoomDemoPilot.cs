@@ -1,11 +1,10 @@
 using System.Numerics;
-using Qor.Content.Sandbox;
 using Qor.Engine;
 using Qor.Platform.Animation;
 using Qor.Platform.Core;
-using Qor.Platform.Input;
 using Qor.Platform.Physics;
 using Qor.Platform.Rendering;
+using Qor.Tool;
 
 namespace Qor.Content.Rooms;
 
@@ -88,6 +87,8 @@ public sealed class RoomDemoPilot : Component, ICollisionHandler2D
     {
     }
 
+    private Vector2 _input;
+
     /// <inheritdoc/>
     protected override void Awake()
     {
@@ -96,12 +97,13 @@ public sealed class RoomDemoPilot : Component, ICollisionHandler2D
         _sprite = GetComponent<SpriteRenderer>();
         _entered = room => _room = room;
         RoomManager.Instance._EnterRoomEvent.AddListener(_entered);
+        InputManager.Instance.Move_InputMoveEvent.AddListener(d => _input = d);
     }
 
     /// <inheritdoc/>
     protected override void FixedUpdate()
     {
-        var dir = SandboxWalker.KeyDirection(InputState.Current);
+        var dir = _input;
         if (dir == Vector2.Zero && Autopilot)
         {
             dir = Steer(GameHost.Require().Clock.FixedDeltaTime);
