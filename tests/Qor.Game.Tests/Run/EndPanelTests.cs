@@ -1,6 +1,7 @@
 using System.Numerics;
 using Qor.Content.Scenes;
 using Qor.Engine;
+using Qor.Platform.Core;
 using Qor.Tool;
 
 namespace Qor.Game.Tests.Run;
@@ -47,7 +48,8 @@ public sealed class EndPanelTests : IDisposable
     public void TheClearPanelShowsTheClearTimeAndEndsTheRunAsCleared()
     {
         _f.Clock.Advance(new TimeSpan(0, 41, 7));
-        UIManager.Instance.OpenUI<FinishUI>();
+        // The last boss room opens it through the run.
+        GameObject.FindFirstObjectOfType<BaseRoom>()!.OpenFinishUI();
 
         Assert.Equal("通关时间是：00:41:07", _f.Panel<FinishUI>().Time_Text!.Text);
         Assert.True(RunStats.Cleared);

@@ -32,6 +32,7 @@ public sealed class StartSequenceTests : IDisposable
             Assert.Same(player, level.Player_Character);
             // The walk and the facing are bound before the aim, which reads the direction they took.
             Assert.Equal(2, input.Move_InputMoveEvent.ListenerCount);
+            player.EnterRoom_Event.AddListener(() => steps.Add("player's room event"));
         };
         game.OpenHud_Action = () =>
         {
@@ -39,21 +40,25 @@ public sealed class StartSequenceTests : IDisposable
             Assert.True(_f.IsOpen<InputUI>());
             Assert.Same(game.UI_Camera, UIManager.Instance.UI_Camera);
         };
+        // The first room's music replaces the start-up music as soon as the room is entered.
+        game.SwitchMusic_Action = id => steps.Add("music " + (RoomType)id);
         var roomEnteredAt = _f.Clock.Now.AddSeconds(5);
-        game.EnterFirstRoom_Action = () =>
+        RoomManager.Instance._EnterRoomEvent.AddListener(room =>
         {
-            steps.Add("room");
+            steps.Add("room " + room._MapNode!.Level_int + "/" + room._MapNode.ID_int);
             Assert.False(game.IsInit_bool);
             _f.Clock.Now = roomEnteredAt;
-        };
+        });
 
         _f.Frame();
 
-        Assert.Equal(["sound", "weapon", "hud", "room"], steps);
+        Assert.Equal(["sound", "weapon", "hud", "music Chest", "room 0/0"], steps);
         Assert.True(game.IsInit_bool);
         Assert.Equal(roomEnteredAt, game.Start_DateTime);
+        // No door was passed: the map's counters stay at the first floor.
+        Assert.Equal((0, 0, 0), (MapManager.Instance.RemoveCount, MapManager.Instance.EnterCount, MapManager.Instance.LevelID_int));
         game.Init();
-        Assert.Equal(4, steps.Count);
+        Assert.Equal(5, steps.Count);
     }
 
     public static TheoryData<int?, int?, bool, string> Settings => new()
@@ -98,8 +103,8 @@ public sealed class StartSequenceTests : IDisposable
         InputManager.Instance.SetMove(Vector2.UnitX);
         _f.Frames(30);
 
-        Assert.True(player.Transform.Position.X > 1f, "walked to " + player.Transform.Position);
-        Assert.Equal(0f, player.Transform.Position.Y, 3);
+        Assert.True(player.Transform.Position.X > GameScene.BirthPoint.X + 1f, "walked to " + player.Transform.Position);
+        Assert.Equal(GameScene.BirthPoint.Y, player.Transform.Position.Y, 3);
     }
 
     [Fact]
@@ -115,6 +120,7 @@ public sealed class StartSequenceTests : IDisposable
         Assert.Null(LevelManager.Instance.Player_Character);
         Assert.Contains(_f.Test.Errors, e => e.Contains("no row 7"));
         Assert.True(hud);
+        Assert.NotNull(GameObject.FindFirstObjectOfType<BaseRoom>());
         Assert.True(GameManager.Instance.IsInit_bool);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Qor.Content.Rooms;
 using Qor.Engine;
 using Qor.Platform.Cameras;
 using Qor.Platform.Core;
@@ -8,27 +9,36 @@ using Qor.Platform.UI;
 namespace Qor.Content.Scenes;
 
 /// <summary>
-/// The game scene: the main camera with its follow rig, the panels' camera, the birth point and the
-/// run's two managers. The managers do the rest when the scene starts.
+/// The game scene: the main camera with its follow rig, the panels' camera, the room, monster and
+/// reward managers, the birth point and the run's two managers, which do the rest when the scene starts.
 /// </summary>
 public static class GameScene
 {
-    /// <summary>Where the player appears in the first room.</summary>
-    public static readonly Vector3 BirthPoint = new(0f, 0f, 0f);
+    /// <summary>View height at which a room eight cells wide fills the width of the 9:16 screen.</summary>
+    public const float ViewHeight = 8f * 16f / 9f;
+
+    /// <summary>
+    /// Where the player appears: the first room (floor 0 is always a chest room) is built in the first
+    /// slot, at the origin; the player stands mid-width on its lowest floor row.
+    /// </summary>
+    public static readonly Vector3 BirthPoint = new(BaseRoom.SizeOf(RoomType.Chest).Width / 2f, 1.6f, 0f);
 
     /// <summary>Builds the scene.</summary>
     public static void Build(Scene scene)
     {
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         var camera = cameraObject.AddComponent<Camera>();
+        camera.ViewHeight = ViewHeight;
         var rig = new GameObject("Follow Camera");
         rig.AddComponent<FollowCamera>();
         rig.AddComponent<CameraConfiner>();
         var uiCamera = new GameObject("UI Camera").AddComponent<UiCamera>();
 
+        RunSeams.Reset();
+        RoomContent.SpawnManagers();
+
         var birth = new GameObject("BirthPoint");
         birth.Transform.Position = BirthPoint;
-
         var game = new GameObject(nameof(GameManager)).AddComponent<GameManager>();
         game.Main_Camera = camera;
         game.UI_Camera = uiCamera;

@@ -1,11 +1,13 @@
 using Qor.Platform.Diagnostics;
+using Qor.Tool;
 
 namespace Qor.Engine;
 
 /// <summary>
-/// Steps of the start sequence whose parts are still being built: the sound manager, the HUD and the
-/// rooms. Until each lands, its step calls the hook below when one is set and otherwise notes in the
-/// log that it was passed over; the hooks go away as the real calls replace them.
+/// Steps of the start sequence whose parts are still being built: the sound manager and the HUD.
+/// Until each lands, its step calls the hook below when one is set and otherwise notes in the log that
+/// it was passed over; the hooks go away as the real calls replace them. The rooms reach the run's
+/// music and panels through their own hooks, which the run points here.
 /// </summary>
 public sealed partial class GameManager
 {
@@ -18,9 +20,6 @@ public sealed partial class GameManager
     /// <summary>Stands in for opening the HUD panel.</summary>
     public Action? OpenHud_Action;
 
-    /// <summary>Stands in for building the room of node 0 on floor 0 and entering it.</summary>
-    public Action? EnterFirstRoom_Action;
-
     /// <summary>Switches the background music to the clip of room type id; room entry calls it.</summary>
     public void PlayThreeBckGround_AudioClip(int id) => Run(SwitchMusic_Action, id, "room music");
 
@@ -28,7 +27,28 @@ public sealed partial class GameManager
 
     private void OpenHud() => Run(OpenHud_Action, "HUD");
 
-    private void EnterFirstRoom() => Run(EnterFirstRoom_Action, "first room");
+    // A scene's rooms call the scene's run; the hooks of the scene before are replaced here.
+    private void HookRooms()
+    {
+        RunSeams.PlayThreeBckGround_AudioClip_Hook = PlayThreeBckGround_AudioClip;
+        RunSeams.OpenUI_Hook = OpenPanel;
+    }
+
+    private static void OpenPanel(string panel, object? data)
+    {
+        switch (panel)
+        {
+            case nameof(FinishUI):
+                UIManager.Instance.OpenUI<FinishUI>(data as UIData);
+                break;
+            case nameof(DeadUI):
+                UIManager.Instance.OpenUI<DeadUI>(data as UIData);
+                break;
+            default:
+                Log.Info("GameManager: panel " + panel + " not built yet");
+                break;
+        }
+    }
 
     private static void Run(Action? step, string name)
     {

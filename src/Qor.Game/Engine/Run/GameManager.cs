@@ -47,6 +47,7 @@ public sealed partial class GameManager : SuperSingleton<GameManager>
             Log.Warning("GameManager: no main camera to hand to the camera rig");
         }
 
+        HookRooms();
         StartSound();
         MapManager.Instance.Init();
         RunStats.Endless = MapManager.Instance.Infinite_bool;
@@ -60,5 +61,20 @@ public sealed partial class GameManager : SuperSingleton<GameManager>
         OpenHud();
         EnterFirstRoom();
         IsInit_bool = true;
+    }
+
+    // Entered without a door: no floor counter moves and the player's room event stays quiet.
+    private void EnterFirstRoom()
+    {
+        var room = RoomManager.Instance.GenOne(0, 0);
+        if (room == null)
+        {
+            Log.Error("GameManager: the first room could not be built");
+            return;
+        }
+
+        room.EnterRoom();
+        // The view starts on the player instead of gliding in from wherever the camera was built.
+        Main_Camera?.ActiveFollowCamera?.Snap();
     }
 }
