@@ -37,11 +37,11 @@ public static class LoadingScene
         PanelKit.Fill(PanelKit.Stretched(root, "Background"), UiPalette.PanelFill.WithAlpha(1f), raycast: false);
         var crystal = PanelKit.Element(root, "Crystal_Image", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 520f), new Vector2(260f, 260f));
         PanelKit.Picture(crystal, "crystal_0", UiPalette.Text, raycast: false);
-        RunPanelParts.Heading(root, "Loading_Text", "正在深入地牢……", 720f, 64f, UiPalette.Gold);
-        RunPanelParts.Heading(root, "TipTitle_Text", "小提示", 1010f, 48f, UiPalette.TextDim);
-        var tip = PanelKit.Label(root, "Tip_Text", "", 56f, TextAlignment.UpperCenter, RunPanelParts.Top, new Vector2(0f, -1240f), new Vector2(900f, 320f));
-        tip.LineSpacing = 1.25f;
-        var footer = PanelKit.Label(root, "Footer_Text", "晶核地牢", 40f, TextAlignment.MiddleCenter, RunPanelParts.Bottom, new Vector2(0f, 120f), new Vector2(600f, 60f));
+        RunPanelParts.Heading(root, "Loading_Text", "正在深入地牢……", 720f, 88f, UiPalette.Gold);
+        RunPanelParts.Heading(root, "TipTitle_Text", "小提示", 1010f, 66f, UiPalette.TextDim);
+        var tip = PanelKit.Label(root, "Tip_Text", "", 76f, TextAlignment.UpperCenter, RunPanelParts.Top, new Vector2(0f, -1240f), new Vector2(900f, 320f));
+        tip.LineSpacing = 0.95f;
+        var footer = PanelKit.Label(root, "Footer_Text", "晶核地牢", 54f, TextAlignment.MiddleCenter, RunPanelParts.Bottom, new Vector2(0f, 120f), new Vector2(600f, 60f));
         footer.Color = UiPalette.TextDim;
 
         var feedbacks = PanelKit.Element(root, "Text_Feedbacks", Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero).GameObject;

@@ -33,7 +33,7 @@ public static class EndPanelTemplates
     public static GameObject ReStartUI()
     {
         var (root, window) = Frame("ReStartUI", "游戏菜单", UiPalette.Text, "要放弃本局重新来过吗？", 1000f);
-        RunPanelParts.BigButton(window, "Close_Button", "继续游戏", RunPanelParts.Top, new Vector2(0f, -460f), new Vector2(600f, 150f), 60f, RunPanelParts.LeadFill);
+        RunPanelParts.BigButton(window, "Close_Button", "继续游戏", RunPanelParts.Top, new Vector2(0f, -460f), new Vector2(600f, 150f), 84f, RunPanelParts.LeadFill);
         Buttons(window, "重新开始", leads: false);
         return root;
     }
@@ -43,20 +43,20 @@ public static class EndPanelTemplates
         var root = PanelKit.Root(name);
         PanelKit.Backdrop(root);
         var window = RunPanelParts.SolidWindow(root, "Window", new Vector2(900f, height));
-        RunPanelParts.Heading(window, "Title_Text", title, 130f, 110f, titleColor, 800f);
+        RunPanelParts.Heading(window, "Title_Text", title, 130f, 150f, titleColor, 800f);
         RunPanelParts.Rule(window, 220f, 520f);
-        var text = PanelKit.Label(window, "Line_Text", line, 44f, TextAlignment.MiddleCenter, RunPanelParts.Top, new Vector2(0f, -300f), new Vector2(800f, 70f));
+        var text = PanelKit.Label(window, "Line_Text", line, 60f, TextAlignment.MiddleCenter, RunPanelParts.Top, new Vector2(0f, -300f), new Vector2(800f, 70f));
         text.Color = UiPalette.TextDim;
         return (root, window);
     }
 
     private static void Stat(GameObject window, string name, string text, float fromTop) =>
-        RunPanelParts.Heading(window, name, text, fromTop, 64f, UiPalette.Text, 800f);
+        RunPanelParts.Heading(window, name, text, fromTop, 88f, UiPalette.Text, 800f);
 
     // After a death or a clear the new run leads; the way back to the title sits under it.
     private static void Buttons(GameObject window, string again, bool leads = true)
     {
-        RunPanelParts.BigButton(window, "PlayAgain_Button", again, RunPanelParts.Bottom, new Vector2(0f, 300f), new Vector2(600f, 150f), 60f, leads ? RunPanelParts.LeadFill : null);
-        RunPanelParts.BigButton(window, "Return_Button", "返回标题", RunPanelParts.Bottom, new Vector2(0f, 120f), new Vector2(600f, 130f), 54f);
+        RunPanelParts.BigButton(window, "PlayAgain_Button", again, RunPanelParts.Bottom, new Vector2(0f, 300f), new Vector2(600f, 150f), 84f, leads ? RunPanelParts.LeadFill : null);
+        RunPanelParts.BigButton(window, "Return_Button", "返回标题", RunPanelParts.Bottom, new Vector2(0f, 120f), new Vector2(600f, 130f), 76f);
     }
 }

@@ -22,12 +22,7 @@ public static class RunPanelParts
     public static TouchButton BigButton(GameObject parent, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size, float fontSize, Color? fill = null)
     {
         var button = PanelKit.Button(parent, name, caption, anchor, position, size, fill);
-        var label = button.GameObject.GetComponentInChildren<TextLabel>();
-        if (label != null)
-        {
-            label.FontSize = fontSize;
-        }
-
+        Caption(button, fontSize);
         return button;
     }
 
@@ -37,6 +32,16 @@ public static class RunPanelParts
         var window = PanelKit.Window(parent, name, size);
         window.GameObject.GetComponent<Image>()!.Color = UiPalette.PanelFill.WithAlpha(1f);
         return window.GameObject;
+    }
+
+    /// <summary>Sets the size of the caption a kit control carries ("Text" or "Label" child).</summary>
+    public static void Caption(Component control, float fontSize)
+    {
+        var label = control.GameObject.GetComponentInChildren<TextLabel>();
+        if (label != null)
+        {
+            label.FontSize = fontSize;
+        }
     }
 
     /// <summary>A heading centred at a distance below the parent's top edge.</summary>

@@ -22,8 +22,8 @@ public static class SelectPlayerUITemplate
         var root = PanelKit.Root("SelectPlayerUI");
         PanelKit.Backdrop(root);
         var panel = RunPanelParts.SolidWindow(root, "Panel", new Vector2(1000f, 1600f));
-        RunPanelParts.Heading(panel, "Title_Text", "选择角色", 100f, 80f, UiPalette.Gold, 600f);
-        PanelKit.CloseButton(panel);
+        RunPanelParts.Heading(panel, "Title_Text", "选择角色", 100f, 112f, UiPalette.Gold, 600f);
+        RunPanelParts.Caption(PanelKit.CloseButton(panel), 52f);
         var roster = CharacterRoster.Load();
         for (var id = 0; id < Characters; id++)
         {
@@ -34,19 +34,26 @@ public static class SelectPlayerUITemplate
         ctr.Panel_Object = panel;
         ctr.Chosen_Color = UiPalette.Gold;
         ctr.Unchosen_Color = UiPalette.ButtonBorder;
-        ctr.Desc_Text = RunPanelParts.Heading(panel, "Desc_Text", "人物难度：9", 770f, 60f, Color.Red);
-        ctr.Difficulty_Text = RunPanelParts.Heading(panel, "Difficulty_Text", "难度：0", 900f, 56f, UiPalette.Text);
+        ctr.Desc_Text = RunPanelParts.Heading(panel, "Desc_Text", "人物难度：9", 770f, 84f, Color.Red);
+        ctr.Difficulty_Text = RunPanelParts.Heading(panel, "Difficulty_Text", "难度：0", 900f, 78f, UiPalette.Text);
         var slider = PanelKit.SliderBar(panel, "Difficulty_Slider", RunPanelParts.Top, new Vector2(0f, -1000f), 0f, 3f, wholeNumbers: true);
         ctr.Difficulty_Slider = slider;
         for (var d = 0; d <= 3; d++)
         {
-            var tick = PanelKit.Label(panel, "Tick" + d, d.ToString(), 36f, TextAlignment.MiddleCenter, RunPanelParts.Top, new Vector2(-300f + (d * 200f), -1075f), new Vector2(80f, 50f));
+            var tick = PanelKit.Label(panel, "Tick" + d, d.ToString(), 50f, TextAlignment.MiddleCenter, RunPanelParts.Top, new Vector2(-300f + (d * 200f), -1075f), new Vector2(80f, 50f));
             tick.Color = UiPalette.TextDim;
         }
 
-        PanelKit.ToggleRow(panel, "Infinite_Toggle", "无尽模式", RunPanelParts.Top, new Vector2(40f, -1190f), isOn: false);
-        RunPanelParts.BigButton(panel, "StartGame_Button", "开始游戏", RunPanelParts.Bottom, new Vector2(0f, 140f), new Vector2(600f, 160f), 68f, RunPanelParts.LeadFill);
+        RunPanelParts.Caption(PanelKit.ToggleRow(panel, "Infinite_Toggle", "无尽模式", RunPanelParts.Top, new Vector2(40f, -1190f), isOn: false), 64f);
+        RunPanelParts.BigButton(panel, "StartGame_Button", "开始游戏", RunPanelParts.Bottom, new Vector2(0f, 140f), new Vector2(600f, 160f), 96f, RunPanelParts.LeadFill);
         return root;
+    }
+
+    // A note is two short clauses; each gets its own line instead of a break in mid-word.
+    private static string NoteLines(string note)
+    {
+        var comma = note.IndexOf('，');
+        return comma > 0 && comma < note.Length - 1 ? note[..(comma + 1)] + "\n" + note[(comma + 1)..] : note;
     }
 
     // The card shows the hero its table row spawns.
@@ -71,8 +78,8 @@ public static class SelectPlayerUITemplate
         PanelKit.Picture(halo, "ui_disc", UiPalette.PanelFill, raycast: false);
         var portrait = PanelKit.Element(button, "Portrait_Image", RunPanelParts.Top, new Vector2(0.5f, 0.5f), new Vector2(0f, -120f), new Vector2(176f, 176f));
         PanelKit.Picture(portrait, Portrait(id), Color.White, raycast: false);
-        RunPanelParts.Heading(button, "Name_Text", name, 275f, 46f, UiPalette.Text, 270f);
-        var noteLabel = PanelKit.Label(button, "Note_Text", note, 30f, TextAlignment.UpperCenter, RunPanelParts.Top, new Vector2(0f, -375f), new Vector2(250f, 110f));
+        RunPanelParts.Heading(button, "Name_Text", name, 275f, 62f, UiPalette.Text, 270f);
+        var noteLabel = PanelKit.Label(button, "Note_Text", NoteLines(note), 40f, TextAlignment.UpperCenter, RunPanelParts.Top, new Vector2(0f, -375f), new Vector2(250f, 110f));
         noteLabel.Color = UiPalette.TextDim;
     }
 }

@@ -18,13 +18,13 @@ public static class StartGameUITemplate
         PanelKit.Fill(PanelKit.Stretched(root, "Veil"), UiPalette.Backdrop.WithAlpha(0.45f));
         var crystal = PanelKit.Element(root, "Crystal_Image", RunPanelParts.Top, new Vector2(0.5f, 0.5f), new Vector2(0f, -300f), new Vector2(240f, 240f));
         PanelKit.Picture(crystal, "crystal_0", UiPalette.Text, raycast: false);
-        RunPanelParts.Heading(root, "Title_Text", "晶核地牢", 560f, 180f, UiPalette.Gold);
+        RunPanelParts.Heading(root, "Title_Text", "晶核地牢", 560f, 250f, UiPalette.Gold);
         RunPanelParts.Rule(root, 690f, 620f);
-        RunPanelParts.Heading(root, "Subtitle_Text", "深入地牢 · 夺取晶核", 760f, 56f, UiPalette.TextDim);
-        RunPanelParts.BigButton(root, "StartGame_Button", "开始冒险", RunPanelParts.Bottom, new Vector2(0f, 720f), new Vector2(620f, 170f), 72f, RunPanelParts.LeadFill);
-        RunPanelParts.BigButton(root, "Help_Button", "道具图鉴", RunPanelParts.Bottom, new Vector2(0f, 510f), new Vector2(620f, 130f), 56f);
-        RunPanelParts.BigButton(root, "Thank_Button", "设置", RunPanelParts.Bottom, new Vector2(0f, 350f), new Vector2(620f, 130f), 56f);
-        var hint = PanelKit.Label(root, "Hint_Text", "方向键移动 · J 攻击 · K 技能 · Esc 返回", 38f, TextAlignment.MiddleCenter, RunPanelParts.Bottom, new Vector2(0f, 150f), new Vector2(1000f, 60f));
+        RunPanelParts.Heading(root, "Subtitle_Text", "深入地牢 · 夺取晶核", 760f, 78f, UiPalette.TextDim);
+        RunPanelParts.BigButton(root, "StartGame_Button", "开始冒险", RunPanelParts.Bottom, new Vector2(0f, 720f), new Vector2(620f, 170f), 100f, RunPanelParts.LeadFill);
+        RunPanelParts.BigButton(root, "Help_Button", "道具图鉴", RunPanelParts.Bottom, new Vector2(0f, 510f), new Vector2(620f, 130f), 78f);
+        RunPanelParts.BigButton(root, "Thank_Button", "设置", RunPanelParts.Bottom, new Vector2(0f, 350f), new Vector2(620f, 130f), 78f);
+        var hint = PanelKit.Label(root, "Hint_Text", "方向键移动 · J 攻击 · K 技能 · Esc 返回", 52f, TextAlignment.MiddleCenter, RunPanelParts.Bottom, new Vector2(0f, 150f), new Vector2(1000f, 60f));
         hint.Color = UiPalette.TextDim;
         return root;
     }
