@@ -1,6 +1,8 @@
 using System.Numerics;
+using Qor.Content.Characters;
 using Qor.Content.Scenes;
 using Qor.Engine;
+using Qor.Platform.Assets;
 using Qor.Platform.Core;
 using Qor.Tool;
 
@@ -107,10 +109,17 @@ public sealed class StartSequenceTests : IDisposable
         Assert.Equal(GameScene.BirthPoint.Y, player.Transform.Position.Y, 3);
     }
 
-    [Fact]
-    public void ACharacterIdOutsideTheTableIsAnErrorAndTheRunGoesOnWithoutAPlayer()
+    [Theory]
+    [InlineData(7, "no row 7")]
+    [InlineData(0, "no character template")]
+    public void AMissingCharacterIsAnErrorAndTheRunGoesOnWithoutAPlayer(int id, string error)
     {
-        SuperSaveData.Set("PlayerID_int", 7);
+        SuperSaveData.Set("PlayerID_int", id);
+        if (id == 0)
+        {
+            AssetStore.Register(PlayerTemplates.KnightKey, static () => new object());
+        }
+
         var hud = false;
         _f.Load(RunScenes.Game);
         GameManager.Instance.OpenHud_Action = () => hud = true;
@@ -118,7 +127,7 @@ public sealed class StartSequenceTests : IDisposable
         _f.Frame();
 
         Assert.Null(LevelManager.Instance.Player_Character);
-        Assert.Contains(_f.Test.Errors, e => e.Contains("no row 7"));
+        Assert.Contains(_f.Test.Errors, e => e.Contains(error));
         Assert.True(hud);
         Assert.NotNull(GameObject.FindFirstObjectOfType<BaseRoom>());
         Assert.True(GameManager.Instance.IsInit_bool);

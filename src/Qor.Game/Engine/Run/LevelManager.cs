@@ -32,8 +32,7 @@ public sealed partial class LevelManager : SuperSingleton<LevelManager>
         var player = AAResources.Instantiate(row.MagicPath)?.GetComponent<Character>();
         if (player == null)
         {
-            // Until the character templates are registered a run starts without a player.
-            Log.Warning("LevelManager: no character template with a Character under key " + row.MagicPath);
+            Log.Error("LevelManager: no character template with a Character under key " + row.MagicPath);
             return;
         }
 
