@@ -12,8 +12,7 @@ public static class GameContent
     public static void Register(GameHost host)
     {
         UI.PanelTemplates.RegisterAll();
-        // The title, loading and game scenes are filled in as their screens are built.
-        host.Scenes.Register("Start", static _ => { });
+        Scenes.RunScenes.Register(host);
         host.Scenes.Register(Sandbox.SandboxScene.Name, Sandbox.SandboxScene.Build);
         Characters.PlayerTemplates.Register();
         host.Scenes.Register(Characters.CharacterDemoScene.Name, Characters.CharacterDemoScene.Build);
