@@ -84,7 +84,7 @@ public sealed partial class CharacterBuff : CharacterAbility
         PlayBufferFeedbackText(at.Transform.Position, BuffName, str);
     }
 
-    /// <summary>Does nothing; kept for callers that poke the holder.</summary>
+    /// <summary>Accepted and without effect.</summary>
     public void Test(float DurationTime)
     {
     }
