@@ -15,9 +15,11 @@ public static class GameContent
         // The title, loading and game scenes are filled in as their screens are built.
         host.Scenes.Register("Start", static _ => { });
         host.Scenes.Register(Sandbox.SandboxScene.Name, Sandbox.SandboxScene.Build);
+        Combat.CombatContent.Register();
         Characters.PlayerTemplates.Register();
         host.Scenes.Register(Characters.CharacterDemoScene.Name, Characters.CharacterDemoScene.Build);
         Rooms.RoomContent.Register();
         host.Scenes.Register(Rooms.RoomDemoScene.Name, Rooms.RoomDemoScene.Build);
+        host.Scenes.Register(Combat.CombatDemoScene.Name, Combat.CombatDemoScene.Build);
     }
 }
