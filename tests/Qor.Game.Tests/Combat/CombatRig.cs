@@ -84,7 +84,7 @@ public static class CombatRig
     }
 
     /// <summary>A target on the monster layer: a static hurtbox circle with a health, optionally a monster with a character and controller.</summary>
-    public static Health Target(Vector2 at, float hp = 100f, bool monster = false, bool controller = false, float radius = 0.4f)
+    public static Health Target(Vector2 at, float hp = 100f, bool monster = false, bool controller = false, float radius = 0.4f, bool character = true)
     {
         var root = new GameObject("Target") { Layer = PhysicsLayers.Monster };
         root.Transform.Position = new Vector3(at, 0f);
@@ -102,7 +102,7 @@ public static class CombatRig
             root.AddComponent<TopDownController>();
             root.AddComponent<Engine.Character>().Player_Body = root.AddComponent<Body2D>();
         }
-        else if (monster)
+        else if (monster && character)
         {
             root.AddComponent<Engine.Character>();
         }

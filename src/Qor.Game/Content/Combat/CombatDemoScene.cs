@@ -67,6 +67,12 @@ public static class CombatDemoScene
         hero.Transform.Position = new Vector3(x, HeroRow, 0f);
         var character = hero.GetComponent<Character>();
         character?.Init();
+        // The controller measures its first step from the origin, which would read as a walk toward
+        // the spawn point and send the first dash that way; the heroes here have not moved at all.
+        if (character?.Player_TopDownController is { } controller)
+        {
+            controller.LastFramePosition_Vectory3 = new Vector2(x, HeroRow);
+        }
         var caster = character?.GetAbility<CharacterHandleWeapon>();
         var health = target.GetComponent<Health>();
         if (caster?.Player_Weapon == null || health == null)

@@ -40,6 +40,7 @@ public sealed class Weapon : Component
     // Reused by every scan so that looking for targets allocates nothing.
     private readonly List<GameObject> _found = new();
     private bool _scanning;
+    private bool _scanPending;
 
     /// <summary>Takes the owner, aims from the weapon toward its muzzle and, with auto-aim, starts scanning.</summary>
     public void Init(CharacterHandleWeapon Owner)
@@ -51,9 +52,20 @@ public sealed class Weapon : Component
         }
 
         // A second Init (the owner re-initialises on every new ability) must not start a second scan.
-        if (isScan && !_scanning)
+        if (!isScan || _scanning)
+        {
+            return;
+        }
+
+        // An actor initialises while it is being switched on, before this child counts as active; the
+        // scan would end on its first pass, so it waits for this object to come on.
+        if (GameObject.ActiveInHierarchy)
         {
             OnAreaAsync().Forget();
+        }
+        else
+        {
+            _scanPending = true;
         }
     }
 
@@ -116,6 +128,16 @@ public sealed class Weapon : Component
         if (Model_Object != null)
         {
             Model_Object.Transform.RotationZ = MathF.Atan2(dir.Y, dir.X) * RadToDeg;
+        }
+    }
+
+    /// <inheritdoc/>
+    protected override void OnEnable()
+    {
+        if (_scanPending && !_scanning)
+        {
+            _scanPending = false;
+            OnAreaAsync().Forget();
         }
     }
 
