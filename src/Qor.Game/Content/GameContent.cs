@@ -14,9 +14,11 @@ public static class GameContent
         UI.PanelTemplates.RegisterAll();
         Scenes.RunScenes.Register(host);
         host.Scenes.Register(Sandbox.SandboxScene.Name, Sandbox.SandboxScene.Build);
+        Combat.CombatContent.Register();
         Characters.PlayerTemplates.Register();
         host.Scenes.Register(Characters.CharacterDemoScene.Name, Characters.CharacterDemoScene.Build);
         Rooms.RoomContent.Register();
         host.Scenes.Register(Rooms.RoomDemoScene.Name, Rooms.RoomDemoScene.Build);
+        host.Scenes.Register(Combat.CombatDemoScene.Name, Combat.CombatDemoScene.Build);
     }
 }

@@ -11,7 +11,10 @@ internal sealed class UpdateLists
 {
     private static readonly Dictionary<Type, Overrides> OverrideCache = new();
 
-    private readonly List<Component> _pending = new();
+    private List<Component> _pending = new();
+
+    // The batch being merged; it trades places with the pending list, so a join point allocates nothing.
+    private List<Component> _batch = new();
     private readonly UpdateBucket _update = new();
     private readonly UpdateBucket _late = new();
     private readonly UpdateBucket _fixed = new();
@@ -55,10 +58,11 @@ internal sealed class UpdateLists
             return;
         }
 
-        // Start may make more components live; those join at the next frame's join point.
-        var batch = _pending.ToArray();
-        _pending.Clear();
-        Array.Sort(batch, static (a, b) => a.Seq.CompareTo(b.Seq));
+        // Start may make more components live; those join the emptied pending list and so the next
+        // frame's join point.
+        (_batch, _pending) = (_pending, _batch);
+        var batch = _batch;
+        batch.Sort(static (a, b) => a.Seq.CompareTo(b.Seq));
         foreach (var c in batch)
         {
             c.PendingJoin = false;
@@ -108,6 +112,8 @@ internal sealed class UpdateLists
                 c.InLists = false;
             }
         }
+
+        batch.Clear();
     }
 
     public void RunUpdate() => Run(_update, 1);

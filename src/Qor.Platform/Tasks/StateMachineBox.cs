@@ -9,7 +9,9 @@ namespace Qor.Platform.Tasks;
 internal sealed class StateMachineBox<TStateMachine> : QorTaskSource, IBoxCompletion
     where TStateMachine : IAsyncStateMachine
 {
-    private const int MaxPooled = 256;
+    // A busy room runs hundreds of the same wait at once (every flying projectile's lifetime); a cap
+    // below that lets the pool run dry and refill by allocating while the fight goes on.
+    private const int MaxPooled = 4096;
     private static readonly Stack<StateMachineBox<TStateMachine>> Pool = new();
 
     private readonly Action _moveNext;

@@ -103,3 +103,44 @@ public class ActivationTests
         Assert.DoesNotContain("a.Update", journal);
     }
 }
+
+public class PooledActivationTests
+{
+    [Fact]
+    public void SwitchingPooledObjectsOffAndOnEveryFrameAllocatesNothingOnceWarm()
+    {
+        using var t = new TestHost();
+        var pool = new List<Ticker>();
+        for (var i = 0; i < 40; i++)
+        {
+            pool.Add(new GameObject("shot " + i).AddComponent<Ticker>());
+        }
+
+        void Churn(int frames)
+        {
+            for (var f = 0; f < frames; f++)
+            {
+                // A quarter of the copies go back and as many others come out, as in a fight.
+                for (var i = 0; i < pool.Count; i++)
+                {
+                    pool[i].GameObject.SetActive((i + f) % 4 != 0);
+                }
+
+                t.Frame();
+            }
+        }
+
+        Churn(20);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Churn(20);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(pool[1].Updates > 20);
+    }
+
+    private sealed class Ticker : Component
+    {
+        public int Updates;
+
+        protected override void Update() => Updates++;
+    }
+}

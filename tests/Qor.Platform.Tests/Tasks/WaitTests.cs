@@ -11,6 +11,33 @@ public class WaitTests
         doneAt.Add(Platform.Core.GameHost.Require().Clock.FrameCount);
     }
 
+    private static async QorTask Sleep(int ms) => await Wait.Delay(ms);
+
+    [Fact]
+    public void AThousandWaitsOfOneMethodAtOnceCostNoMoreEachThanAHundredOnceTheyHaveRunBefore()
+    {
+        using var t = new TestHost();
+        long Round(int count)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < count; i++)
+            {
+                Sleep(20 + (i % 7)).Forget();
+            }
+
+            t.Frames(4);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Round(1000);
+        Round(1000);
+        // A debug build makes each call's state machine an object of its own; what must not come on
+        // top is a fresh box per wait once more of them run together than the pool keeps.
+        var hundred = Round(100);
+        var thousand = Round(1000);
+        Assert.Equal(hundred * 10, thousand);
+    }
+
     [Fact]
     public void ScaledWaitStandsStillAtTimeScaleZeroAndEndsAfterItsGameTime()
     {

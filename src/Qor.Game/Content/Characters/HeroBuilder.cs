@@ -1,5 +1,6 @@
 using System.Numerics;
 using Qor.Content.Art;
+using Qor.Content.Combat;
 using Qor.Engine;
 using Qor.Platform.Animation;
 using Qor.Platform.Core;
@@ -12,8 +13,9 @@ namespace Qor.Content.Characters;
 
 /// <summary>
 /// Builds a player character template: the character with its health, controller, body and circle on
-/// the player layer, the walking, facing and dust abilities, and three children: the drawn model
-/// (animator and direct-play controller), a shadow, and the dust at its feet.
+/// the player layer, the walking, facing and dust abilities, the combat gear of its arsenal, and three
+/// children of its own: the drawn model (animator and direct-play controller), a shadow, and the dust
+/// at its feet.
 /// </summary>
 public static class HeroBuilder
 {
@@ -56,6 +58,7 @@ public static class HeroBuilder
         character.Model_Object = Model(hero, look, out character.Player_Animator);
         Shadow(hero);
         dust.StepEffect_ParticleSystemt = Dust(hero);
+        HeroArms.Arm(hero, HeroArms.For(look.Art));
         return hero;
     }
 

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Qor.Content.Art;
+using Qor.Engine;
+using Qor.Platform.Core;
+using Qor.Platform.Rendering;
+
+namespace Qor.Content.Combat;
+
+/// <summary>
+/// Gives a hero template its hurtbox, its caster and weapon, and its two spells. The three play apart:
+/// the knight must close in, where its fan of cleaving blades hits hardest, and heals; the mage keeps
+/// its distance with cheap bolts from a deep mana pool and turns them into a storm; the ranger
+/// outranges everyone with fast arrows and dashes out of trouble, invincible, every few hits.
+/// </summary>
+public static class HeroArms
+{
+    /// <summary>The knight: three blades that reach barely two and a half units; a big heal for twelve hits.</summary>
+    public static readonly HeroArsenal Knight = new(30f, 3, 0.05f, SpellTemplates.FanShot, static () => SpellTemplates.Heal(30, 12), "combat_sword", ProjectileTemplates.KnightBlade);
+
+    /// <summary>The mage: single bolts at 3 mana from 60, and the storm for six hits.</summary>
+    public static readonly HeroArsenal Mage = new(60f, 1, 0.05f, SpellTemplates.ArcaneBolt, SpellTemplates.BulletStorm, "combat_focus", ProjectileTemplates.MageBolt);
+
+    /// <summary>The ranger: two arrows a shot, more criticals, and a dash for every four hits.</summary>
+    public static readonly HeroArsenal Ranger = new(40f, 2, 0.1f, SpellTemplates.ArrowVolley, static () => SpellTemplates.Dash(4), "combat_bow", ProjectileTemplates.RangerArrow);
+
+    /// <summary>Where the hand holds the weapon, above the feet.</summary>
+    public static readonly Vector3 HandOffset = new(0f, 0.45f, 0f);
+
+    /// <summary>How far out of the hand the weapon is drawn.</summary>
+    public const float WeaponReach = 0.35f;
+
+    /// <summary>How far out of the hand the muzzle is.</summary>
+    public const float MuzzleReach = 0.75f;
+
+    /// <summary>The arsenal of a hero by its art name; the knight's for an unknown one.</summary>
+    public static HeroArsenal For(string art) => art switch
+    {
+        "mage" => Mage,
+        "ranger" => Ranger,
+        _ => Knight,
+    };
+
+    /// <summary>Arms a hero template: hurtbox, caster with weapon and spells, auto-aim on.</summary>
+    public static CharacterHandleWeapon Arm(GameObject hero, HeroArsenal arsenal)
+    {
+        var health = hero.GetComponent<Health>();
+        hero.AddComponent<HealthCollier>()._Health = health;
+
+        var caster = hero.AddComponent<CharacterHandleWeapon>();
+        caster.MaxMP_float = arsenal.MaxMP;
+        caster.MP_float = arsenal.MaxMP;
+        caster.BulletCount_int = arsenal.BulletCount;
+        caster.CriticalRate = arsenal.CriticalRate;
+        caster.Player_Weapon = Weapon(hero, arsenal.WeaponArt);
+
+        var magic = Child(hero, "Magic");
+        caster.MagicNode_Object = magic;
+        caster.Attack_BaseMagic = Attach(magic, arsenal.Attack());
+        caster.Skill_BaseMagic = Attach(magic, arsenal.Skill());
+        return caster;
+    }
+
+    private static Weapon Weapon(GameObject hero, string art)
+    {
+        var holder = Child(hero, "Weapon");
+        holder.Transform.LocalPosition = HandOffset;
+        var weapon = holder.AddComponent<Weapon>();
+        weapon.isScan = true;
+        var model = Child(holder, "Model");
+        weapon.Model_Object = model;
+        var look = Child(model, "Look");
+        look.Transform.LocalPosition = new Vector3(WeaponReach, 0f, 0f);
+        var drawer = look.AddComponent<SpriteRenderer>();
+        drawer.Sprite = GameArt.Sprite(art);
+        // In front of its own hero, which stands at the same height.
+        drawer.OrderInLayer = 1;
+        var muzzle = Child(model, "ShootPoint");
+        muzzle.Transform.LocalPosition = new Vector3(MuzzleReach, 0f, 0f);
+        weapon.ShootPoint_Transform = muzzle.Transform;
+        return weapon;
+    }
+
+    private static BaseMagic? Attach(GameObject node, GameObject spell)
+    {
+        spell.Transform.SetParent(node.Transform);
+        return spell.GetComponent<BaseMagic>();
+    }
+
+    private static GameObject Child(GameObject parent, string name)
+    {
+        var child = GameObject.CreateTemplate(name);
+        child.Transform.SetParent(parent.Transform);
+        return child;
+    }
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Qor.Platform.Diagnostics;
+
+namespace Qor.Engine;
+
+/// <summary>Casting, aiming and the spell-list calls that a two-spell caster accepts and ignores.</summary>
+public sealed partial class CharacterHandleWeapon
+{
+    /// <summary>Pays the attack spell's cost in mana and casts it; without enough mana nothing happens.</summary>
+    public void Attack()
+    {
+        if (Attack_BaseMagic == null)
+        {
+            return;
+        }
+
+        var cost = Attack_BaseMagic.MP_int;
+        mp = cost;
+        if (MP_float < cost)
+        {
+            return;
+        }
+
+        ReduceMP_float(cost);
+        AttackBefore_Event.Invoke();
+        Attack_BaseMagic.Trigger();
+        AttackAfter_Event.Invoke();
+        ShootAttack_Feedbacks?.PlayFeedbacks(GameObject, 1);
+    }
+
+    /// <summary>Pays the skill spell's cost in energy and casts it; without enough energy nothing happens.</summary>
+    public void Skill()
+    {
+        if (Skill_BaseMagic == null)
+        {
+            return;
+        }
+
+        var cost = Skill_BaseMagic.MP_int;
+        mp = cost;
+        if (EnergyCharge_float < cost)
+        {
+            return;
+        }
+
+        ReduceEnergyCharge_float(cost);
+        Skill_BaseMagic.Trigger();
+        Skill_Event.Invoke();
+        ShootSkill_Feedbacks?.PlayFeedbacks(GameObject, 1);
+    }
+
+    /// <summary>Re-aims the weapon; bound to every joystick value of the player.</summary>
+    public void RotationWeapon(Vector2 dir) => Player_Weapon?.RotationWeapon(dir);
+
+    /// <summary>Accepted without effect: the caster holds its two spells, not a list to reorder.</summary>
+    public void Swap(int index1, int index2)
+    {
+    }
+
+    /// <summary>Accepted without effect.</summary>
+    public void AddMagic(int id)
+    {
+    }
+
+    /// <summary>Accepted without effect.</summary>
+    public void RemoveMagic(int index)
+    {
+    }
+
+    /// <summary>Accepted without effect.</summary>
+    public void AddCurrentMagicIndex_int()
+    {
+    }
+
+    /// <summary>Accepted without effect.</summary>
+    public void ReduceCurrentMagicIndex_int()
+    {
+    }
+
+    /// <summary>Writes the log line "攻击"; nothing calls it.</summary>
+    public void TriggerMagic() => Log.Info("攻击");
+}

@@ -1,0 +1,50 @@
+using Qor.Platform.Core;
+using Qor.Platform.Physics;
+using Qor.Tool;
+
+namespace Qor.Engine;
+
+/// <summary>
+/// A ball that orbits its owner: whatever it touches with a hurtbox takes a fixed 5, and every such
+/// touch adds a point of shield to the owner.
+/// </summary>
+public class SpinningBall : TouchComponent
+{
+    /// <summary>Damage of one touch.</summary>
+    public const float TouchDamage = 5f;
+
+    /// <summary>The ability that holds the ball; set by <see cref="Init"/>.</summary>
+    public CharacterHandleSpinningBall? Owner_CharacterHandleSpinningBall;
+
+    /// <summary>The owner's shield ability, found through <see cref="CombatSeams.FindShield"/>.</summary>
+    public Component? _CharacterShield;
+
+    /// <summary>Played with value 1 on every accepted touch; may be absent.</summary>
+    public Feedbacks? HitAnything_Feedbacks;
+
+    /// <inheritdoc/>
+    protected override Feedbacks? HitFeedbacks => HitAnything_Feedbacks;
+
+    /// <summary>Takes the owner and its shield, makes the collider a trigger and forgets the ignored objects.</summary>
+    public virtual void Init(CharacterHandleSpinningBall Owner)
+    {
+        Owner_CharacterHandleSpinningBall = Owner;
+        _CharacterShield = CombatSeams.FindShield(Owner.Owner_Character);
+        IsInit = true;
+        MakeTrigger();
+        Ignored_ObjectList.Clear();
+    }
+
+    /// <inheritdoc/>
+    protected override void OnTrigger(Collider2D other)
+    {
+        var health = HealthOf(other);
+        if (health == null)
+        {
+            return;
+        }
+
+        health.Damage(TouchDamage, DamageType.Normal);
+        CombatSeams.AddShield(_CharacterShield, 1f);
+    }
+}
