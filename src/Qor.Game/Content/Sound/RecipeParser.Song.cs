@@ -16,13 +16,16 @@ public static partial class RecipeParser
     {
         if (state.Pattern != null)
         {
-            if (w[0] == "end")
+            switch (w[0])
             {
-                state.EndPattern();
-            }
-            else
-            {
-                state.Row(w);
+                case "end":
+                    state.EndPattern();
+                    break;
+                case "song" or "tempo" or "steps" or "level" or "echo" or "instrument" or "pattern" or "order":
+                    throw new FormatException("pattern " + state.Pattern.Name + " has no 'end' before '" + w[0] + "'");
+                default:
+                    state.Row(w);
+                    break;
             }
 
             return;
