@@ -1,3 +1,6 @@
+using Qor.Platform.Audio;
+using Qor.Platform.Raylib;
+
 namespace Qor.App;
 
 /// <summary>Entry point: parses the command line and runs the game headless or in a window.</summary>
@@ -14,11 +17,26 @@ public static class Program
             return 2;
         }
 
+        if (options.ExportSounds != null)
+        {
+            return ExportSounds.Run(options.ExportSounds, Console.Out);
+        }
+
         if (options.Headless)
         {
             return HeadlessRunner.Run(options, Console.Out);
         }
 
-        return WindowRunner.Run(options);
+        // The window opens the device; until it has (or when there is none) the output answers silence.
+        using var audio = new RaylibAudio();
+        AudioOutput.Current = audio;
+        try
+        {
+            return WindowRunner.Run(options);
+        }
+        finally
+        {
+            AudioOutput.Current = null;
+        }
     }
 }

@@ -4,26 +4,59 @@ using Qor.Tool;
 namespace Qor.Engine;
 
 /// <summary>
-/// Steps of the start sequence whose parts are still being built: the sound manager and the HUD.
-/// Until each lands, its step calls the hook below when one is set and otherwise notes in the log that
-/// it was passed over; the hooks go away as the real calls replace them. The rooms reach the run's
-/// music and panels through their own hooks, which the run points here.
+/// Steps of the start sequence that reach other parts of the game: the sound manager and the HUD.
+/// A hook that is set replaces its step (tests use them to watch the order of the steps); the HUD's
+/// hook stands in until the HUD lands, and its step notes in the log that it was passed over. The
+/// rooms reach the run's music and panels through their own hooks, which the run points here.
 /// </summary>
 public sealed partial class GameManager
 {
-    /// <summary>Stands in for the sound manager's start with the click and the start-up music, and its playing.</summary>
+    /// <summary>Replaces the sound manager's start with the click and the start-up music, and its playing.</summary>
     public Action? StartSound_Action;
 
-    /// <summary>Stands in for the background-music switch to the clip of a room type.</summary>
+    /// <summary>Replaces the background-music switch to the clip of a room type.</summary>
     public Action<int>? SwitchMusic_Action;
 
     /// <summary>Stands in for opening the HUD panel.</summary>
     public Action? OpenHud_Action;
 
     /// <summary>Switches the background music to the clip of room type id; room entry calls it.</summary>
-    public void PlayThreeBckGround_AudioClip(int id) => Run(SwitchMusic_Action, id, "room music");
+    public void PlayThreeBckGround_AudioClip(int id)
+    {
+        if (SwitchMusic_Action != null)
+        {
+            SwitchMusic_Action(id);
+            return;
+        }
 
-    private void StartSound() => Run(StartSound_Action, "sound");
+        if (id < 0 || id >= BackGround_AudioClip.Count)
+        {
+            Log.Warning("GameManager: no music for room type " + id + " (" + BackGround_AudioClip.Count + " clips)");
+            return;
+        }
+
+        SoundManager.Instance.PlaySound(SoundManagerTracks.Background, BackGround_AudioClip[id], false, 1f);
+    }
+
+    // The click for every panel and the start-up music, which the first room's music replaces at once.
+    private void StartSound()
+    {
+        if (StartSound_Action != null)
+        {
+            StartSound_Action();
+            return;
+        }
+
+        // Rooms of every generated type look their music up here.
+        if (BackGround_AudioClip.Count < 7)
+        {
+            Log.Warning("GameManager: BackGround_AudioClip holds " + BackGround_AudioClip.Count + " clips, not the 7 the rooms need");
+        }
+
+        var sound = SoundManager.Instance;
+        sound.Init(UIButton_AudioClip, BackGround_AudioClip.Count > 0 ? BackGround_AudioClip[0] : null);
+        sound.PlayBackGroundSound();
+    }
 
     private void OpenHud() => Run(OpenHud_Action, "HUD");
 
@@ -55,18 +88,6 @@ public sealed partial class GameManager
         if (step != null)
         {
             step();
-        }
-        else
-        {
-            Log.Info("GameManager: " + name + " not built yet; step passed over");
-        }
-    }
-
-    private static void Run(Action<int>? step, int value, string name)
-    {
-        if (step != null)
-        {
-            step(value);
         }
         else
         {

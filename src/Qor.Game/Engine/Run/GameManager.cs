@@ -1,3 +1,4 @@
+using Qor.Platform.Audio;
 using Qor.Platform.Cameras;
 using Qor.Platform.Diagnostics;
 using Qor.Platform.UI;
@@ -19,6 +20,30 @@ public sealed partial class GameManager : SuperSingleton<GameManager>
 
     /// <summary>Rendering camera, handed to the camera rig.</summary>
     public Camera? Main_Camera;
+
+    /// <summary>Click sound of the panels.</summary>
+    public AudioClip? UIButton_AudioClip;
+
+    /// <summary>Music: element 0 the start-up music, element k the music of rooms of room type k (1 to 6).</summary>
+    public List<AudioClip> BackGround_AudioClip = new();
+
+    /// <summary>Takes the game's own clips for any the scene left empty.</summary>
+    protected override void Awake()
+    {
+        base.Awake();
+        UIButton_AudioClip ??= SoundManagerClips.Load(SoundManagerClips.UIClick);
+        if (BackGround_AudioClip.Count == 0)
+        {
+            foreach (var name in SoundManagerClips.Music)
+            {
+                var clip = SoundManagerClips.Load(name);
+                if (clip != null)
+                {
+                    BackGround_AudioClip.Add(clip);
+                }
+            }
+        }
+    }
 
     /// <summary>Runs the start sequence, then starts the run clock.</summary>
     protected override void Start()

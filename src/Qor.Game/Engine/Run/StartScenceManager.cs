@@ -1,4 +1,4 @@
-using Qor.Platform.Diagnostics;
+using Qor.Platform.Audio;
 using Qor.Platform.Tasks;
 using Qor.Tool;
 
@@ -10,11 +10,25 @@ public sealed class StartScenceManager : SuperSingleton<StartScenceManager>
     /// <summary>Not used.</summary>
     public Character? Player_Character;
 
-    /// <summary>Stands in, until the sound manager lands, for setting its click and title music and playing the music.</summary>
+    /// <summary>Click clip.</summary>
+    public AudioClip? UIButton;
+
+    /// <summary>Title music.</summary>
+    public AudioClip? BackGround;
+
+    /// <summary>Replaces setting the sound manager's click and title music and playing the music (tests).</summary>
     public Action? StartSound_Action;
 
     /// <summary>Runs <see cref="Init"/> when the title scene starts.</summary>
     protected override void Start() => Init();
+
+    /// <summary>Takes the game's own clips for any the scene left empty.</summary>
+    protected override void Awake()
+    {
+        base.Awake();
+        UIButton ??= SoundManagerClips.Load(SoundManagerClips.UIClick);
+        BackGround ??= SoundManagerClips.Load(SoundManagerClips.Music[0]);
+    }
 
     /// <summary>Opens the title panel and starts the title music.</summary>
     public void Init()
@@ -24,11 +38,12 @@ public sealed class StartScenceManager : SuperSingleton<StartScenceManager>
         if (StartSound_Action != null)
         {
             StartSound_Action();
+            return;
         }
-        else
-        {
-            Log.Info("StartScenceManager: sound not built yet; the title is silent");
-        }
+
+        var sound = SoundManager.Instance;
+        sound.Init(UIButton, BackGround);
+        sound.PlayBackGroundSound();
     }
 
     /// <summary>Loads the loading scene, which then loads a fresh game scene.</summary>

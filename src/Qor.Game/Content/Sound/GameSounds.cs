@@ -1,0 +1,143 @@
+using System.Diagnostics;
+using Qor.Platform.Assets;
+using Qor.Platform.Audio;
+using Qor.Platform.Diagnostics;
+using Qor.Tool;
+
+namespace Qor.Content.Sound;
+
+/// <summary>
+/// The game's clips, made from the recipes in data/sound/ (effects in sfx/, songs in music/, the
+/// songs' shared instruments in instruments.txt). Each clip is made the first time it is asked for
+/// and then kept for the life of the process, however many scenes and hosts come and go.
+/// </summary>
+public static class GameSounds
+{
+    /// <summary>Samples per second of every clip: mono 16-bit at a rate that is plenty for chip sounds.</summary>
+    public const int SampleRate = 22050;
+
+    private static readonly Dictionary<string, AudioClip> Made = new(StringComparer.Ordinal);
+    private static Dictionary<string, ToneSpec>? _instruments;
+    private static bool _instrumentsRead;
+    private static long _synthesisTicks;
+
+    /// <summary>The folder of the recipes.</summary>
+    public static string Folder => Path.Combine(AssetStore.DataRoot, "sound");
+
+    /// <summary>Seconds spent making clips in this process so far.</summary>
+    public static double SynthesisSeconds => _synthesisTicks / (double)Stopwatch.Frequency;
+
+    /// <summary>Every clip name there is a recipe for: the effects, then the songs, each sorted.</summary>
+    public static List<string> Names()
+    {
+        var names = new List<string>();
+        foreach (var kind in new[] { "sfx", "music" })
+        {
+            var dir = Path.Combine(Folder, kind);
+            if (!Directory.Exists(dir))
+            {
+                continue;
+            }
+
+            var files = Directory.GetFiles(dir, "*.txt");
+            Array.Sort(files, StringComparer.Ordinal);
+            foreach (var file in files)
+            {
+                names.Add(Path.GetFileNameWithoutExtension(file));
+            }
+        }
+
+        return names;
+    }
+
+    /// <summary>Registers every clip with the asset store under its key, made on its first load.</summary>
+    public static void Register()
+    {
+        foreach (var name in Names())
+        {
+            var clip = name;
+            AssetStore.Register(SoundManagerClips.Key(clip), () => Clip(clip));
+        }
+    }
+
+    /// <summary>
+    /// The clip of a recipe, made once. A recipe that is missing or cannot be read is an error in the
+    /// log and answers a short silence, so the game goes on without that sound.
+    /// </summary>
+    public static AudioClip Clip(string name)
+    {
+        if (Made.TryGetValue(name, out var clip))
+        {
+            return clip;
+        }
+
+        var started = Stopwatch.GetTimestamp();
+        clip = Make(name) ?? new AudioClip(name, new short[SampleRate / 10], SampleRate);
+        _synthesisTicks += Stopwatch.GetTimestamp() - started;
+        Made.Add(name, clip);
+        return clip;
+    }
+
+    /// <summary>Forgets the clips made so far, so the next ask makes them again (tests, benchmarks).</summary>
+    public static void ForgetMade()
+    {
+        Made.Clear();
+        _instruments = null;
+        _instrumentsRead = false;
+        _synthesisTicks = 0;
+    }
+
+    private static AudioClip? Make(string name)
+    {
+        var effect = Path.Combine(Folder, "sfx", name + ".txt");
+        var song = Path.Combine(Folder, "music", name + ".txt");
+        string? error;
+        if (File.Exists(effect))
+        {
+            var recipe = RecipeParser.ParseEffect(name, File.ReadAllText(effect), out error);
+            if (recipe != null)
+            {
+                return new AudioClip(name, Mastering.ToPcm(Synthesizer.Render(recipe, SampleRate), recipe.Level, loop: false, SampleRate), SampleRate);
+            }
+        }
+        else if (File.Exists(song))
+        {
+            var recipe = RecipeParser.ParseSong(name, File.ReadAllText(song), Instruments(), out error);
+            if (recipe != null)
+            {
+                return new AudioClip(name, Mastering.ToPcm(Sequencer.Render(recipe, SampleRate), recipe.Level, loop: true, SampleRate), SampleRate);
+            }
+        }
+        else
+        {
+            error = "no recipe " + name + " in " + Folder;
+        }
+
+        Log.Error("GameSounds: " + error);
+        return null;
+    }
+
+    private static Dictionary<string, ToneSpec>? Instruments()
+    {
+        if (_instrumentsRead)
+        {
+            return _instruments;
+        }
+
+        // Read once: a broken file is reported once, not again for every song.
+        _instrumentsRead = true;
+        var path = Path.Combine(Folder, "instruments.txt");
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+
+        _instruments = RecipeParser.ParseInstruments("instruments", File.ReadAllText(path), out var error);
+        if (_instruments == null)
+        {
+            Log.Error("GameSounds: " + error);
+        }
+
+        return _instruments;
+    }
+}

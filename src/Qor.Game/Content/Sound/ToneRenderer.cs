@@ -1,0 +1,206 @@
+using System.Buffers;
+using System.Runtime.CompilerServices;
+
+namespace Qor.Content.Sound;
+
+/// <summary>
+/// Renders one tone in passes over a buffer: the pitch of every sample (slide, vibrato), the
+/// oscillators, the envelope, the filters, then the gain into the output. Each pass is a tight loop
+/// of its own, which keeps a whole song's synthesis to a few milliseconds per second of music.
+/// </summary>
+public static partial class ToneRenderer
+{
+    // Filter coefficients change this often during a sweep; every sample would cost an exp for nothing heard.
+    private const int SweepBlock = 32;
+
+    /// <summary>Samples a tone held for hold seconds needs, its release included.</summary>
+    public static int SampleCount(ToneSpec tone, float hold, int sampleRate) => (int)MathF.Ceiling(tone.Span(hold) * sampleRate);
+
+    /// <summary>The tone held for hold seconds, at its own frequency.</summary>
+    public static float[] Render(ToneSpec tone, float hold, int sampleRate)
+    {
+        var samples = new float[SampleCount(tone, hold, sampleRate)];
+        Add(tone, hold, sampleRate, samples);
+        return samples;
+    }
+
+    /// <summary>Adds the tone into the samples from their start, as far as the samples reach.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static void Add(ToneSpec tone, float hold, int sampleRate, Span<float> into)
+    {
+        var n = Math.Min(into.Length, SampleCount(tone, hold, sampleRate));
+        if (n <= 0)
+        {
+            return;
+        }
+
+        var incBuffer = ArrayPool<float>.Shared.Rent(n);
+        var workBuffer = ArrayPool<float>.Shared.Rent(n);
+        try
+        {
+            var inc = incBuffer.AsSpan(0, n);
+            var work = workBuffer.AsSpan(0, n);
+            work.Clear();
+            Pitch(tone, hold, sampleRate, inc);
+            Oscillate(tone.Wave, tone.Duty, tone.Seed, inc, 1f, work);
+            if (tone.Detune != 0f)
+            {
+                Oscillate(tone.Wave, tone.Duty, tone.Seed * 7919u, inc, MathF.Pow(2f, tone.Detune / 1200f), work);
+                Scale(work, 0.6f);
+            }
+
+            Envelope(tone, hold, sampleRate, work);
+            Filter(tone, sampleRate, work);
+            var gain = tone.Gain;
+            for (var i = 0; i < n; i++)
+            {
+                into[i] += work[i] * gain;
+            }
+        }
+        finally
+        {
+            ArrayPool<float>.Shared.Return(incBuffer);
+            ArrayPool<float>.Shared.Return(workBuffer);
+        }
+    }
+
+    /// <summary>The envelope at a time, for a note held for hold seconds.</summary>
+    public static float Level(ToneSpec tone, float time, float hold)
+    {
+        if (time < hold)
+        {
+            return Held(tone, time);
+        }
+
+        var release = tone.Release;
+        return release <= 0f ? 0f : Held(tone, hold) * MathF.Max(0f, 1f - ((time - hold) / release));
+    }
+
+    private static float Held(ToneSpec tone, float time)
+    {
+        if (time < tone.Attack)
+        {
+            return time / tone.Attack;
+        }
+
+        time -= tone.Attack;
+        return time < tone.Decay ? 1f - ((1f - tone.Sustain) * time / tone.Decay) : tone.Sustain;
+    }
+
+    // Phase step of every sample: the start frequency sliding towards its target, wobbled by vibrato.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Pitch(ToneSpec tone, float hold, int sampleRate, Span<float> inc)
+    {
+        var sr = (float)sampleRate;
+        var dt = tone.Frequency / sr;
+        var slideSamples = 0;
+        var slideStep = 1f;
+        if (tone.SlideTo > 0f)
+        {
+            var slideTime = tone.SlideTime > 0f ? tone.SlideTime : MathF.Max(tone.Span(hold), 1f / sr);
+            slideSamples = Math.Max(1, (int)(slideTime * sr));
+            slideStep = MathF.Pow(tone.SlideTo / tone.Frequency, 1f / slideSamples);
+        }
+
+        for (var i = 0; i < inc.Length; i++)
+        {
+            inc[i] = dt;
+            if (i < slideSamples)
+            {
+                dt *= slideStep;
+            }
+        }
+
+        if (tone.Vibrato > 0f && tone.VibratoRate > 0f)
+        {
+            // A sine turned by a rotation each sample: no trigonometry inside the loop.
+            var depth = tone.Vibrato * MathF.Log(2f) / 12f;
+            var angle = MathF.Tau * tone.VibratoRate / sr;
+            float c = MathF.Cos(angle), s = MathF.Sin(angle), x = 1f, y = 0f;
+            for (var i = 0; i < inc.Length; i++)
+            {
+                inc[i] *= 1f + (depth * y);
+                var nx = (x * c) - (y * s);
+                y = (x * s) + (y * c);
+                x = nx;
+            }
+        }
+    }
+
+    private static void Envelope(ToneSpec tone, float hold, int sampleRate, Span<float> work)
+    {
+        var sr = (float)sampleRate;
+        var held = Math.Min(work.Length, (int)(hold * sr));
+        var attack = (int)(tone.Attack * sr);
+        var decay = (int)(tone.Decay * sr);
+        var i = 0;
+        i = Ramp(work, i, Math.Min(held, attack), 0f, attack > 0 ? 1f / attack : 0f);
+        var fall = (1f - tone.Sustain) / Math.Max(decay, 1);
+        i = Ramp(work, i, Math.Min(held, attack + decay), 1f - (fall * (i - attack)), -fall);
+        i = Ramp(work, i, held, tone.Sustain, 0f);
+        var release = (int)(tone.Release * sr);
+        var from = Held(tone, hold);
+        i = Ramp(work, i, Math.Min(work.Length, held + release), from, release > 0 ? -from / release : 0f);
+        work[i..].Clear();
+    }
+
+    // Multiplies samples start..end by a level that begins at level and moves by step each sample.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static int Ramp(Span<float> work, int start, int end, float level, float step)
+    {
+        for (var i = start; i < end; i++)
+        {
+            work[i] *= level;
+            level += step;
+        }
+
+        return Math.Max(start, end);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Filter(ToneSpec tone, int sampleRate, Span<float> work)
+    {
+        var sr = (float)sampleRate;
+        if (tone.LowPass > 0f)
+        {
+            var cutoff = tone.LowPass;
+            var sweep = tone.LowPassEnd > 0f ? MathF.Pow(tone.LowPassEnd / tone.LowPass, SweepBlock / (float)work.Length) : 1f;
+            float lp1 = 0f, lp2 = 0f;
+            for (var start = 0; start < work.Length; start += SweepBlock)
+            {
+                var a = Coefficient(cutoff, sr);
+                var b = 1f - a;
+                cutoff *= sweep;
+                var block = work.Slice(start, Math.Min(SweepBlock, work.Length - start));
+                for (var i = 0; i < block.Length; i++)
+                {
+                    lp1 = (b * lp1) + (a * block[i]);
+                    lp2 = (b * lp2) + (a * lp1);
+                    block[i] = lp2;
+                }
+            }
+        }
+
+        if (tone.HighPass > 0f)
+        {
+            var a = Coefficient(tone.HighPass, sr);
+            var hp = 0f;
+            for (var i = 0; i < work.Length; i++)
+            {
+                hp += a * (work[i] - hp);
+                work[i] -= hp;
+            }
+        }
+    }
+
+    private static void Scale(Span<float> work, float gain)
+    {
+        for (var i = 0; i < work.Length; i++)
+        {
+            work[i] *= gain;
+        }
+    }
+
+    // One-pole smoothing factor for a cutoff; cutoffs above the band's edge pass everything.
+    private static float Coefficient(float cutoff, float sr) => 1f - MathF.Exp(-MathF.Tau * MathF.Min(cutoff, sr * 0.49f) / sr);
+}

@@ -1,0 +1,204 @@
+using Qor.Platform.Audio;
+using Qor.Platform.Core;
+using Qor.Tool;
+
+namespace Qor.Game.Tests.Sound;
+
+public sealed class SoundManagerTests : IDisposable
+{
+    private readonly SoundRig _r = new();
+
+    public void Dispose() => _r.Dispose();
+
+    [Theory]
+    [InlineData(null, 1f)]
+    [InlineData(0f, 0f)]
+    [InlineData(0.5f, 0.5f)]
+    public void TheVolumesComeFromTheSaveStoreAndDefaultToOne(float? stored, float expected)
+    {
+        if (stored is { } v)
+        {
+            SuperSaveData.Set("SfxVolume", v);
+            SuperSaveData.Set("BackgroundVolume", v);
+            SuperSaveData.Set("UIVolume", v);
+        }
+
+        var m = _r.Manager;
+
+        Assert.Equal((expected, expected, expected), (m.SfxVolume, m.BackgroundVolume, m.UIVolume));
+    }
+
+    [Fact]
+    public void AOneAndAHalfSecondOneShotFreesItsPlayerOnePointSevenSecondsLater()
+    {
+        var player = _r.Manager.PlaySound(SoundManagerTracks.Sfx, SoundRig.Clip("swing", 1.5f), false, 1f)!;
+        // 1.7 s is 102 frames of 1/60 s.
+        _r.Frames(101);
+        Assert.True(player.ActiveSelf);
+
+        _r.Frames(1);
+
+        Assert.False(player.ActiveSelf);
+        Assert.Equal((SoundManager.PlayersAtStart, 0), _r.Players());
+    }
+
+    [Fact]
+    public void WhileTheTimeScaleIsZeroTheOneShotKeepsItsPlayer()
+    {
+        var player = _r.Manager.PlaySound(SoundManagerTracks.Sfx, SoundRig.Clip("swing", 1.5f), false, 1f)!;
+        _r.Frames(60);
+        _r.Host.Clock.TimeScale = 0f;
+        _r.Frames(600);
+        Assert.True(player.ActiveSelf);
+
+        _r.Host.Clock.TimeScale = 1f;
+        _r.Frames(41);
+        Assert.True(player.ActiveSelf);
+        _r.Frames(1);
+
+        Assert.False(player.ActiveSelf);
+    }
+
+    [Fact]
+    public void ASecondBackgroundClipReplacesTheFirstOnTheSamePlayerAndRepeats()
+    {
+        var first = _r.Manager.PlaySound(SoundManagerTracks.Background, SoundRig.Clip("title", 30f), false, 1f);
+        _r.Frames(10);
+        var second = _r.Manager.PlaySound(SoundManagerTracks.Background, SoundRig.Clip("chest room", 30f), false, 0.5f);
+
+        Assert.Same(first, second);
+        Assert.Same(second, _r.Manager.BackgroundSingSoundPlay_Object);
+        var source = second!.GetComponent<AudioSource>()!;
+        Assert.Equal("chest room", source.Clip!.Name);
+        Assert.True(source.Loop);
+        Assert.True(source.IsPlaying);
+        Assert.Equal(0.5f, source.Volume);
+        Assert.Equal(["play 1 title loop", "stop 1", "play 2 chest room loop"], _r.Calls);
+        Assert.Equal((SoundManager.PlayersAtStart, 1), _r.Players());
+        Assert.Contains(_r.Test.Infos, l => l.Contains("chest room 30.00 s"));
+    }
+
+    [Fact]
+    public void MusicPlaysOnForeverWhileOneShotsComeAndGo()
+    {
+        var music = _r.Manager.PlaySound(SoundManagerTracks.Background, SoundRig.Clip("loop", 1f), false, 1f)!;
+        for (var i = 0; i < 20; i++)
+        {
+            _r.Manager.PlaySound(SoundManagerTracks.Sfx, SoundRig.Clip("hit", 0.1f), false, 1f);
+            _r.Frames(10);
+        }
+
+        Assert.True(music.ActiveSelf);
+        Assert.True(music.GetComponent<AudioSource>()!.IsPlaying);
+        // The pool was warm: twenty one-shots in a row made no new player.
+        Assert.Equal(SoundManager.PlayersAtStart, _r.Players().All);
+    }
+
+    [Theory]
+    [InlineData(SoundManagerTracks.Master)]
+    [InlineData(SoundManagerTracks.Other)]
+    public void MasterAndOtherPlayNothing(SoundManagerTracks track)
+    {
+        var player = _r.Manager.PlaySound(track, SoundRig.Clip("hit", 0.5f), false, 1f);
+
+        Assert.Null(player);
+        Assert.Empty(_r.Calls);
+        Assert.Equal((SoundManager.PlayersAtStart, 0), _r.Players());
+    }
+
+    [Theory]
+    [InlineData(SoundManagerTracks.Sfx, 0f, 1f, 0f)]
+    [InlineData(SoundManagerTracks.Sfx, 0.5f, 1f, 0.4f)]
+    [InlineData(SoundManagerTracks.UI, 1f, 0.25f, 0.2f)]
+    public void EffectsAndClicksPlayAtTheirTracksVolumeTimesTheFactorEvenWhenSilent(SoundManagerTracks track, float sfx, float ui, float expected)
+    {
+        _r.Manager.SetSfxVolume(sfx);
+        _r.Manager.SetUIVolume(ui);
+
+        var player = _r.Manager.PlaySound(track, SoundRig.Clip("hit", 0.5f), false, 0.8f)!;
+
+        var source = player.GetComponent<AudioSource>()!;
+        Assert.True(source.IsPlaying);
+        Assert.Equal(expected, source.Volume, 5);
+        Assert.Equal(expected, _r.Volumes[source.Voice], 5);
+    }
+
+    [Fact]
+    public void ARepeatingEffectKeepsItsPlayerUntilItsOwnerLetsGo()
+    {
+        var player = _r.Manager.PlaySound(SoundManagerTracks.Sfx, SoundRig.Clip("flames", 0.5f), true, 1f)!;
+        _r.Frames(600);
+        Assert.True(player.ActiveSelf);
+        Assert.True(player.GetComponent<AudioSource>()!.IsPlaying);
+
+        player.SetActive(false);
+
+        Assert.Equal("stop 1", _r.Calls[^1]);
+    }
+
+    [Fact]
+    public void TheMusicVolumeChangesAtOnceWithoutTheFactorAndEveryVolumeIsStored()
+    {
+        var music = _r.Manager.PlaySound(SoundManagerTracks.Background, SoundRig.Clip("loop", 10f), false, 0.5f)!;
+        _r.Manager.SetBackgroundVolume(0.8f);
+        _r.Manager.SetSfxVolume(0f);
+        _r.Manager.SetUIVolume(0.3f);
+
+        Assert.Equal(0.8f, music.GetComponent<AudioSource>()!.Volume);
+        _r.Test.RestartStore();
+        Assert.Equal(0.8f, SuperSaveData.Get("BackgroundVolume", 1f));
+        Assert.Equal(0f, SuperSaveData.Get("SfxVolume", 1f));
+        Assert.Equal(0.3f, SuperSaveData.Get("UIVolume", 1f));
+    }
+
+    [Fact]
+    public void TheMusicPlayerTakenForAVolumeChangeIsNotHandedToAnEffect()
+    {
+        _r.Manager.SetBackgroundVolume(0.5f);
+        var music = _r.Manager.BackgroundSingSoundPlay_Object;
+        var effect = _r.Manager.PlaySound(SoundManagerTracks.Sfx, SoundRig.Clip("hit", 0.1f), false, 1f);
+
+        Assert.NotNull(music);
+        Assert.NotSame(music, effect);
+        _r.Frames(30);
+        Assert.True(music!.ActiveSelf);
+    }
+
+    [Fact]
+    public void ButtonsClickThroughTheScenesManagerWhenItHasAClick()
+    {
+        var button = new GameObject("Button");
+        button.AddComponent<TouchButton>();
+        button.AddComponent<TouchButtonDownAutoSound>();
+        _r.Manager.PlayUISound();
+        _r.Manager.PlayBackGroundSound();
+        Assert.Empty(_r.Calls);
+
+        _r.Manager.Init(SoundRig.Clip("click", 0.05f), SoundRig.Clip("title", 20f));
+        button.GetComponent<TouchButton>()!.ButtonDown_Event.Invoke();
+        _r.Manager.PlayBackGroundSound();
+
+        Assert.Equal(["play 1 click", "play 2 title loop"], _r.Calls);
+    }
+
+    [Fact]
+    public void NoClipIsAWarningAndNoPlayer()
+    {
+        Assert.Null(_r.Manager.PlaySound(SoundManagerTracks.Sfx, null, false, 1f));
+        Assert.Contains(_r.Test.Warnings, w => w.Contains("no clip"));
+        Assert.Equal(0, _r.Players().InUse);
+    }
+
+    [Fact]
+    public void WithoutAnOutputEverythingStillRunsSilently()
+    {
+        AudioOutput.Current = null;
+        var player = _r.Manager.PlaySound(SoundManagerTracks.Sfx, SoundRig.Clip("hit", 0.5f), false, 1f)!;
+        var music = _r.Manager.PlaySound(SoundManagerTracks.Background, SoundRig.Clip("loop", 2f), false, 1f)!;
+
+        Assert.True(player.GetComponent<AudioSource>()!.IsPlaying);
+        _r.Frames(42);
+        Assert.False(player.ActiveSelf);
+        Assert.True(music.GetComponent<AudioSource>()!.IsPlaying);
+    }
+}

@@ -1,0 +1,72 @@
+using Qor.Game.Tests.Support;
+using Qor.Platform.Audio;
+using Qor.Platform.Core;
+using Qor.Tool;
+
+namespace Qor.Game.Tests.Sound;
+
+/// <summary>
+/// A headless host with an output that writes down what it is asked to play, and clips of exact
+/// lengths (silence at 1 kHz). Volumes can be stored before the manager is made, as a saved game would have them.
+/// </summary>
+public sealed class SoundRig : IDisposable, IAudioOutput
+{
+    private int _next;
+
+    public SoundRig()
+    {
+        Test = new GameTestHost();
+        AudioOutput.Current = this;
+    }
+
+    public GameTestHost Test { get; }
+
+    public GameHost Host => Test.Host!;
+
+    public List<string> Calls { get; } = new();
+
+    public Dictionary<int, float> Volumes { get; } = new();
+
+    public SoundManager Manager => SoundManager.Instance;
+
+    public static AudioClip Clip(string name, float seconds) => new(name, new short[(int)(seconds * 1000)], 1000);
+
+    /// <summary>The sound players the manager's pool holds, and those of them in use.</summary>
+    public (int All, int InUse) Players()
+    {
+        var copies = Manager.SingSoundPlay_SuperObjectPooler!.ObjectsToPool![0]._objectPool!.PooledObjects;
+        var inUse = 0;
+        foreach (var copy in copies)
+        {
+            Assert.NotNull(copy.GetComponent<SingSoundPlay>());
+            inUse += copy.ActiveSelf ? 1 : 0;
+        }
+
+        return (copies.Count, inUse);
+    }
+
+    public void Frames(int n) => Host.RunFrames(n);
+
+    public int Play(AudioClip clip, bool loop, float volume)
+    {
+        var voice = ++_next;
+        Calls.Add("play " + voice + " " + clip.Name + (loop ? " loop" : ""));
+        Volumes[voice] = volume;
+        return voice;
+    }
+
+    public void Stop(int voice) => Calls.Add("stop " + voice);
+
+    public void SetVolume(int voice, float volume) => Volumes[voice] = volume;
+
+    public void Refresh(int voice)
+    {
+    }
+
+    public void Dispose()
+    {
+        AudioOutput.Current = null;
+        TouchButtonDownAutoSound.PlayUISoundHook = null;
+        Test.Dispose();
+    }
+}
