@@ -17,7 +17,7 @@ public sealed partial class AddBulletCountBuff
     /// <summary>Stands in for caster.BulletCount_int += by.</summary>
     public static Action<CharacterAbility, int>? AddBulletCount_Hook;
 
-    private static CharacterAbility? FindCaster(Character holder) => FindCaster_Hook?.Invoke(holder);
+    private static CharacterAbility? FindCaster(Character holder) => FindCaster_Hook != null ? FindCaster_Hook(holder) : holder.GetAbility<CharacterHandleWeapon>();
 
     private static void AddBulletCount(CharacterAbility caster, int by)
     {
@@ -27,6 +27,12 @@ public sealed partial class AddBulletCountBuff
             return;
         }
 
-        Log.Info("AddBulletCountBuff: no caster is built yet to carry " + by + " projectiles");
+        if (caster is CharacterHandleWeapon weapon)
+        {
+            weapon.BulletCount_int += by;
+            return;
+        }
+
+        Log.Info("AddBulletCountBuff: the holder has no caster to carry " + by + " projectiles");
     }
 }

@@ -15,7 +15,7 @@ public sealed partial class CharacterHealthSteal
     /// <summary>Stands in for the caster's AfterAttack_DamageEvent.</summary>
     public static Func<CharacterAbility, DamageEvent?>? AfterAttack_DamageEvent_Hook;
 
-    private static CharacterAbility? FindCaster(Character owner) => FindCaster_Hook?.Invoke(owner);
+    private static CharacterAbility? FindCaster(Character owner) => FindCaster_Hook != null ? FindCaster_Hook(owner) : owner.GetAbility<CharacterHandleWeapon>();
 
-    private static DamageEvent? AfterAttackEventOf(CharacterAbility caster) => AfterAttack_DamageEvent_Hook?.Invoke(caster);
+    private static DamageEvent? AfterAttackEventOf(CharacterAbility caster) => AfterAttack_DamageEvent_Hook != null ? AfterAttack_DamageEvent_Hook(caster) : (caster as CharacterHandleWeapon)?.AfterAttack_DamageEvent;
 }

@@ -25,19 +25,28 @@ public static class CombatSeams
     public static Action<Component, int, float>? AddBulletCountBuff_Hook;
 
     /// <summary>The character's shield, or nothing.</summary>
-    public static Component? FindShield(Character? owner) => owner == null ? null : FindShield_Hook?.Invoke(owner);
+    public static Component? FindShield(Character? owner) => owner == null ? null : FindShield_Hook != null ? FindShield_Hook(owner) : owner.GetAbility<CharacterShield>();
 
     /// <summary>Adds shield points to a shield found by <see cref="FindShield"/>; nothing without one.</summary>
     public static void AddShield(Component? shield, float value)
     {
-        if (shield != null)
+        if (shield == null)
         {
-            AddShield_Hook?.Invoke(shield, value);
+            return;
+        }
+
+        if (AddShield_Hook != null)
+        {
+            AddShield_Hook(shield, value);
+        }
+        else
+        {
+            (shield as CharacterShield)?.AddShield(value);
         }
     }
 
     /// <summary>The character's buff holder, or nothing.</summary>
-    public static Component? FindBuffHolder(Character? owner) => owner == null ? null : FindBuffHolder_Hook?.Invoke(owner);
+    public static Component? FindBuffHolder(Character? owner) => owner == null ? null : FindBuffHolder_Hook != null ? FindBuffHolder_Hook(owner) : owner.GetAbility<CharacterBuff>();
 
     /// <summary>Gives the caster n more projectiles per shot for some seconds of game time; casts stack.</summary>
     public static void AddBulletCountBuff(Component? holder, CharacterHandleWeapon caster, int count, float seconds)
@@ -45,6 +54,12 @@ public static class CombatSeams
         if (holder != null && AddBulletCountBuff_Hook != null)
         {
             AddBulletCountBuff_Hook(holder, count, seconds);
+            return;
+        }
+
+        if (holder is CharacterBuff buffs)
+        {
+            buffs.AddBuff(new AddBulletCountBuff { AddBulletCount_int = count }, seconds);
             return;
         }
 
