@@ -59,6 +59,17 @@ public static class HeroBuilder
         Shadow(hero);
         dust.StepEffect_ParticleSystemt = Dust(hero);
         HeroArms.Arm(hero, HeroArms.For(look.Art));
+        // Armour takes its share of a hit before the shield does; both start empty and grow with props.
+        hero.AddComponent<CharacterArmor>();
+        hero.AddComponent<CharacterShield>();
+        hero.AddComponent<CharacterHealthSteal>();
+        hero.AddComponent<CharacterLucky>();
+        hero.AddComponent<CharacterInventory>();
+        hero.AddComponent<CharacterBuff>();
+        var speech = hero.AddComponent<CharacterText>();
+        speech.Desc_Array = HeroSpeech.For(look);
+        speech.Target_Object = Child(hero, "Head");
+        speech.Target_Object.Transform.LocalPosition = new System.Numerics.Vector3(0f, 1.2f, 0f);
         return hero;
     }
 
