@@ -181,7 +181,7 @@ public sealed class InventoryTests : IDisposable
     {
         var bag = Bag(2);
         bag.AddItem("gem", 1);
-        var owner = new GameObject("Purse").AddComponent<Qor.Engine.Inventory>();
+        var owner = new GameObject("Purse").AddComponent<CharacterInventory>();
         bag.Init(owner);
 
         var copy = GameObject.Instantiate(bag.GameObject).GetComponent<Qor.Engine.Inventory>()!;

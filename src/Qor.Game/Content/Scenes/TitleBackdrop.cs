@@ -1,6 +1,7 @@
 using System.Numerics;
 using Qor.Content.Art;
 using Qor.Content.Characters;
+using Qor.Content.Sandbox;
 using Qor.Platform.Animation;
 using Qor.Platform.Cameras;
 using Qor.Platform.Core;
@@ -30,13 +31,13 @@ public static class TitleBackdrop
         var room = new GameObject("Backdrop");
         Floor(room.Transform);
         TopWall(room.Transform);
-        Actor("Torch", "torch_0", new Vector3(1.5f, WallRow + 0.3f, 0f), ActorAnimations.Flicker("torch", 8f));
-        Actor("Torch", "torch_0", new Vector3(Width - 1.5f, WallRow + 0.3f, 0f), ActorAnimations.Flicker("torch", 8f));
-        Actor("Crystal", "crystal_0", new Vector3(1.1f, 1.6f, 0f), ActorAnimations.Flicker("crystal", 5f));
-        Actor("Crystal", "crystal_0", new Vector3(Width - 1.1f, 9.2f, 0f), ActorAnimations.Flicker("crystal", 6f));
-        Actor("Knight", "knight_idle_0", new Vector3(Width / 2f, 7.4f, 0f), HeroAnimations.For(PlayerTemplates.Knight.Art));
-        Actor("Slime", "slime_idle_0", new Vector3(2.6f, 6.6f, 0f), ActorAnimations.Slime());
-        Actor("Slime", "slime_idle_0", new Vector3(6.4f, 6.9f, 0f), ActorAnimations.Slime()).Transform.LocalScale = new Vector3(-1f, 1f, 1f);
+        DemoRoom.Actor("Torch", "torch_0", new Vector3(1.5f, WallRow + 0.3f, 0f), ActorAnimations.Flicker("torch", 8f));
+        DemoRoom.Actor("Torch", "torch_0", new Vector3(Width - 1.5f, WallRow + 0.3f, 0f), ActorAnimations.Flicker("torch", 8f));
+        DemoRoom.Actor("Crystal", "crystal_0", new Vector3(1.1f, 1.6f, 0f), ActorAnimations.Flicker("crystal", 5f));
+        DemoRoom.Actor("Crystal", "crystal_0", new Vector3(Width - 1.1f, 9.2f, 0f), ActorAnimations.Flicker("crystal", 6f));
+        DemoRoom.Actor("Knight", "knight_idle_0", new Vector3(Width / 2f, 7.4f, 0f), HeroAnimations.For(PlayerTemplates.Knight.Art));
+        DemoRoom.Actor("Slime", "slime_idle_0", new Vector3(2.6f, 6.6f, 0f), ActorAnimations.Slime());
+        DemoRoom.Actor("Slime", "slime_idle_0", new Vector3(6.4f, 6.9f, 0f), ActorAnimations.Slime()).Transform.LocalScale = new Vector3(-1f, 1f, 1f);
 
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         cameraObject.Transform.Position = new Vector3(Width / 2f, ViewHeight / 2f, 0f);
@@ -75,15 +76,6 @@ public static class TitleBackdrop
         }
 
         map.RefreshAllTiles();
-    }
-
-    private static GameObject Actor(string name, string sprite, Vector3 at, AnimatorController controller)
-    {
-        var go = new GameObject(name);
-        go.Transform.LocalPosition = at;
-        go.AddComponent<SpriteRenderer>().Sprite = GameArt.Sprite(sprite);
-        go.AddComponent<Animator>().Controller = controller;
-        return go;
     }
 
     private static Tile Tile(string art) => new(art, GameArt.Sprite(art));

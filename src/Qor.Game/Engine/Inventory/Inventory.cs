@@ -13,7 +13,7 @@ public partial class Inventory : Component
     public const int InfiniteRoom = int.MaxValue;
 
     /// <summary>The purse this inventory belongs to; set by <see cref="Init"/>, read by nothing.</summary>
-    public Component? Owner_CharacterInventory;
+    public CharacterInventory? Owner_CharacterInventory;
 
     /// <summary>The slots in order; the template decides how many there are at first.</summary>
     public List<InventorySlot> InventorySlot_List = new();
@@ -49,7 +49,7 @@ public partial class Inventory : Component
     public int NumberOfFreeSlots_int => InventorySlot_List.Count - NumberOfFilledSlots_int;
 
     /// <summary>Stores the owner.</summary>
-    public virtual void Init(Component newOwner) => Owner_CharacterInventory = newOwner;
+    public virtual void Init(CharacterInventory newOwner) => Owner_CharacterInventory = newOwner;
 
     /// <summary>Adds units of an item; false when they did not all fit (the ones that fitted stay).</summary>
     public virtual bool AddItem(string ItemID, int quantity)
