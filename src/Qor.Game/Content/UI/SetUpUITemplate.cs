@@ -12,7 +12,7 @@ public static class SetUpUITemplate
     {
         var root = PanelKit.Root("SetUpUI");
         PanelKit.Backdrop(root);
-        var panel = RunPanelParts.SolidWindow(root, "Panel", new Vector2(860f, 820f));
+        var panel = RunPanelParts.SolidWindow(root, "Panel", new Vector2(860f, 740f));
         RunPanelParts.Heading(panel, "Title_Text", "设置", 100f, 112f, UiPalette.Gold, 600f);
         RunPanelParts.Caption(PanelKit.CloseButton(panel), 52f);
         var sound = PanelKit.Element(panel, "SoundUICtr", RunPanelParts.Top, new Vector2(0.5f, 1f), new Vector2(0f, -220f), new Vector2(600f, 520f)).GameObject;

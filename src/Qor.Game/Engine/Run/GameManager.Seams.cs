@@ -4,7 +4,7 @@ using Qor.Tool;
 namespace Qor.Engine;
 
 /// <summary>
-/// Steps of the start sequence that reach other parts of the game: the sound manager and the HUD.
+/// Steps of the start sequence that reach other pieces of the game: the sound manager and the HUD.
 /// A hook that is set replaces its step (tests use them to watch the order of the steps); the HUD's
 /// hook stands in until the HUD lands, and its step notes in the log that it was passed over. The
 /// rooms reach the run's music and panels through their own hooks, which the run points here.
