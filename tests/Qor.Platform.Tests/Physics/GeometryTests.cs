@@ -23,13 +23,15 @@ public sealed class GeometryTests
         Assert.Equal(ny, n.Y, 4);
     }
 
-    [Property(MaxTest = 500)]
+    [Property(MaxTest = 2000)]
     public bool A_cast_hit_lies_on_the_surface_and_nothing_is_entered_before_it(
         sbyte ox, sbyte oy, sbyte dx, sbyte dy, byte hx, byte hy, byte r)
     {
         var o = new Vector2(ox, oy) / 10f;
         var d = new Vector2(dx, dy) / 5f;
-        var half = new Vector2(hx % 30, hy % 30) / 10f;
+        // Shapes have some extent on both axes, as every collider does: a shape with no area (a point or a
+        // line) has no surface normal where the path touches it, so the normal check would be meaningless.
+        var half = new Vector2(1 + (hx % 30), 1 + (hy % 30)) / 10f;
         var radius = r % 20 / 10f;
         const float tolerance = 2e-3f;
         var hit = Geometry2D.Cast(o, d, half, radius, out var t, out var n);

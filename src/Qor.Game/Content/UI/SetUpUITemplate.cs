@@ -19,7 +19,7 @@ public static class SetUpUITemplate
         var ctr = sound.AddComponent<SoundUICtr>();
         ctr.SFX_Toggle = Row(sound, "SFX_Toggle", "音效", 0);
         ctr.UI_Toggle = Row(sound, "UI_Toggle", "按键音", 1);
-        ctr.BG_Toggle = Row(sound, "BG_Toggle", "旋律", 2);
+        ctr.BG_Toggle = Row(sound, "BG_Toggle", "音乐", 2);
         return root;
     }
 
