@@ -16,6 +16,7 @@ public static class PanelTemplates
         AssetStore.Register(nameof(FinishUI), static () => EndPanelTemplates.FinishUI());
         AssetStore.Register(nameof(ReStartUI), static () => EndPanelTemplates.ReStartUI());
         AssetStore.Register(nameof(SetUpUI), static () => SetUpUITemplate.Build());
+        AssetStore.Register(nameof(GameMainUI), static () => GameMainUITemplate.Build());
         // The panels' click and the scenes' music are assets too, made from their recipes when first loaded.
         Sound.GameSounds.Register();
     }

@@ -6,7 +6,7 @@ namespace Qor.Engine;
 /// <summary>
 /// Steps of the start sequence that reach other pieces of the game: the sound manager and the HUD.
 /// A hook that is set replaces its step (tests use them to watch the order of the steps); the HUD's
-/// hook stands in until the HUD lands, and its step notes in the log that it was passed over. The
+/// HUD's step opens the HUD panel, and the input panel's buttons get the HUD's ability displays. The
 /// rooms reach the run's music and panels through their own hooks, which the run points here.
 /// </summary>
 public sealed partial class GameManager
@@ -17,7 +17,7 @@ public sealed partial class GameManager
     /// <summary>Replaces the background-music switch to the clip of a room type.</summary>
     public Action<int>? SwitchMusic_Action;
 
-    /// <summary>Stands in for opening the HUD panel.</summary>
+    /// <summary>Replaces opening the HUD panel.</summary>
     public Action? OpenHud_Action;
 
     /// <summary>Switches the background music to the clip of room type id; room entry calls it.</summary>
@@ -58,13 +58,24 @@ public sealed partial class GameManager
         sound.PlayBackGroundSound();
     }
 
-    private void OpenHud() => Run(OpenHud_Action, "HUD");
+    private void OpenHud()
+    {
+        if (OpenHud_Action != null)
+        {
+            OpenHud_Action();
+            return;
+        }
+
+        UIManager.Instance.OpenUI<GameMainUI>();
+    }
 
     // A scene's rooms call the scene's run; the hooks of the scene before are replaced here.
     private void HookRooms()
     {
         RunSeams.PlayThreeBckGround_AudioClip_Hook = PlayThreeBckGround_AudioClip;
         RunSeams.OpenUI_Hook = OpenPanel;
+        // The input panel opens next; a display binding set elsewhere (tests) is left in place.
+        InputUI.BindAbilityDisplays ??= GameMainUI.BindAbilityDisplays;
     }
 
     private static void OpenPanel(string panel, object? data)
@@ -80,18 +91,6 @@ public sealed partial class GameManager
             default:
                 Log.Info("GameManager: panel " + panel + " not built yet");
                 break;
-        }
-    }
-
-    private static void Run(Action? step, string name)
-    {
-        if (step != null)
-        {
-            step();
-        }
-        else
-        {
-            Log.Info("GameManager: " + name + " not built yet; step passed over");
         }
     }
 }

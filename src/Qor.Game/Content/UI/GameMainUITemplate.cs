@@ -1,0 +1,72 @@
+using System.Numerics;
+using Qor.Engine;
+using Qor.Platform.Core;
+using Qor.Platform.Mathematics;
+using Qor.Platform.UI;
+
+namespace Qor.Content.UI;
+
+/// <summary>
+/// The HUD: bars and figures in the top left, floor and difficulty at the top centre, the four panel
+/// buttons in the top right. It has no backdrop: it lies over the input panel and must let taps reach
+/// the joystick and the action buttons everywhere outside its own buttons.
+/// </summary>
+public static class GameMainUITemplate
+{
+    private static readonly Vector2 TopLeft = new(0f, 1f);
+    private static readonly Vector2 TopRight = new(1f, 1f);
+    private static readonly Vector2 Top = new(0.5f, 1f);
+
+    /// <summary>Builds the template.</summary>
+    public static GameObject Build()
+    {
+        var root = PanelKit.Root("GameMainUI");
+        var hp = Bar(root, "HP_SuperProgressBar", new Vector2(40f, -60f), Color.FromBytes(200, 60, 60));
+        Bar(root, "MP_SuperProgressBar", new Vector2(40f, -130f), Color.FromBytes(70, 120, 220));
+        var shield = PanelKit.Element(root, "ShieldUICtr", TopLeft, new Vector2(0f, 1f), new Vector2(580f, -60f), new Vector2(120f, 56f));
+        PanelKit.Frame(shield, UiPalette.ButtonFill, UiPalette.Skill, raycast: false);
+        var shieldCtr = shield.GameObject.AddComponent<ShieldUICtr>();
+        shieldCtr.Shield_Text = PanelKit.AddLabel(PanelKit.Stretched(shield.GameObject, "Shield_Text"), "0", 36f, TextAlignment.MiddleCenter);
+        shieldCtr.Red_SuperProgressBar = hp;
+        var attributes = PanelKit.Element(root, "CharacterAttributesUI", TopLeft, new Vector2(0f, 1f), new Vector2(40f, -200f), new Vector2(520f, 120f)).GameObject;
+        var attributesUI = attributes.AddComponent<CharacterAttributesUI>();
+        attributesUI.Armor_Text = Line(attributes, "Armor_Text", 0f);
+        attributesUI.Shield_Text = Line(attributes, "Shield_Text", -56f);
+        var coin = PanelKit.Element(root, "CoinUICtr", TopLeft, new Vector2(0f, 1f), new Vector2(40f, -330f), new Vector2(300f, 56f)).GameObject;
+        var coinCtr = coin.AddComponent<CoinUICtr>();
+        PanelKit.Label(coin, "Coin_Icon", "晶核", 36f, TextAlignment.MiddleLeft, new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(100f, 56f)).Color = UiPalette.Gold;
+        coinCtr.Coin_Text = PanelKit.Label(coin, "Coin_Text", "0", 40f, TextAlignment.MiddleLeft, new Vector2(0f, 0.5f), new Vector2(200f, 0f), new Vector2(200f, 56f));
+        PanelKit.Label(root, "LevelID_Text", "", 72f, TextAlignment.MiddleCenter, Top, new Vector2(0f, -260f), new Vector2(600f, 100f));
+        PanelKit.Label(root, "Difficult_Text", "", 36f, TextAlignment.MiddleCenter, Top, new Vector2(0f, -60f), new Vector2(400f, 56f)).Color = UiPalette.TextDim;
+        Button(root, "Map_Button", "地图", 0);
+        Button(root, "Prop_Button", "道具", 1);
+        Button(root, "SetUP_Button", "设置", 2);
+        Button(root, "ReStart_Button", "重来", 3);
+        return root;
+    }
+
+    private static SuperProgressBar Bar(GameObject root, string name, Vector2 position, Color color)
+    {
+        var rt = PanelKit.Element(root, name, TopLeft, new Vector2(0f, 1f), position, new Vector2(520f, 56f));
+        PanelKit.Frame(rt, UiPalette.Shade, UiPalette.PanelBorder, raycast: false);
+        var bar = rt.GameObject.AddComponent<SuperProgressBar>();
+        bar.DelayedBar_Image = FillImage(rt.GameObject, "DelayedBar_Image", UiPalette.Text);
+        bar.Bar_Image = FillImage(rt.GameObject, "Bar_Image", color);
+        bar.Value_Text = PanelKit.AddLabel(PanelKit.Stretched(rt.GameObject, "Value_Text"), "", 36f, TextAlignment.MiddleCenter);
+        return bar;
+    }
+
+    private static Image FillImage(GameObject parent, string name, Color color)
+    {
+        var image = PanelKit.Fill(PanelKit.Stretched(parent, name, PanelKit.Border), color, raycast: false);
+        image.FillMethod = ImageFillMethod.Horizontal;
+        image.FillAmount = 1f;
+        return image;
+    }
+
+    private static TextLabel Line(GameObject parent, string name, float y) =>
+        PanelKit.Label(parent, name, "", 36f, TextAlignment.MiddleLeft, TopLeft, new Vector2(260f, y - 28f), new Vector2(520f, 56f));
+
+    private static void Button(GameObject root, string name, string caption, int slot) =>
+        PanelKit.Button(root, name, caption, TopRight, new Vector2(-90f - (slot * 170f), -60f), new Vector2(150f, 80f));
+}
