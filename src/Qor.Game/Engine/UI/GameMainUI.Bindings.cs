@@ -8,13 +8,7 @@ public partial class GameMainUI
 {
     private void BindBars(Character? player)
     {
-        var hp = GetOrAddCommonent<SuperProgressBar>("HP_SuperProgressBar");
-        var health = player?.Player_Health;
-        if (hp != null && health != null)
-        {
-            hp.SetBar(new Vector2(health.HP_float, health.MaxHP_float));
-            health._HealthChangeEvent.AddListener(hp.SetBar);
-        }
+        HPUI.BindHealthAndShield(GetOrAddCommonent<SuperProgressBar>("HP_SuperProgressBar"), null, player?.Player_Health, null);
 
         var mp = GetOrAddCommonent<SuperProgressBar>("MP_SuperProgressBar");
         var weapon = player?.GetAbility<CharacterHandleWeapon>();
@@ -51,12 +45,7 @@ public partial class GameMainUI
         }
 
         // Looked up before the shield display may hide itself, which would take it out of the search.
-        var display = GetOrAddCommonent<ShieldUICtr>("ShieldUICtr");
-        if (display != null && shield != null)
-        {
-            display.UIUpdate(shield.Shield_float);
-            shield.ChangeShield_Event.AddListener(() => display.UIUpdate(shield.Shield_float));
-        }
+        HPUI.BindHealthAndShield(null, GetOrAddCommonent<ShieldUICtr>("ShieldUICtr"), null, shield);
     }
 
     /// <summary>Binds the input panel's attack and skill displays to the player's weapon ability.</summary>
