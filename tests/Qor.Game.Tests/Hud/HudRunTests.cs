@@ -131,6 +131,41 @@ public sealed class HudRunTests : IDisposable
         Assert.Equal(cost > 0 ? 0.75f : 0f, shade.Icon_Image.FillAmount, 3);
     }
 
+    [Fact]
+    public void TheSkillFillFollowsTheHerosCharge()
+    {
+        var weapon = Player.GetAbility<CharacterHandleWeapon>()!;
+        var fill = _f.Panel<InputUI>().GetObject("Skill_Button")!.GetComponent<SkillButtonCtr>()!;
+        Assert.Equal(1f, fill.Icon_Image!.FillAmount, 3);
+        weapon.ReduceEnergyCharge_float(weapon.MaxEnergyCharge_float);
+        Assert.Equal(0f, fill.Icon_Image.FillAmount, 3);
+        weapon.AddEnergyCharge_float(weapon.MaxEnergyCharge_float / 2f);
+        Assert.Equal(0.5f, fill.Icon_Image.FillAmount, 3);
+    }
+
+    [Fact]
+    public void NoTwoHudElementsOverlapAndAllAreOnScreen()
+    {
+        var root = Hud.UI_Object.Transform;
+        var screen = root.GameObject.GetComponent<RectTransform>()!.ScreenRect;
+        var rects = new List<(string Name, UiRect Rect)>();
+        for (var i = 0; i < root.ChildCount; i++)
+        {
+            var child = root.GetChild(i).GameObject;
+            var rect = child.GetComponent<RectTransform>()!.ScreenRect;
+            Assert.True(screen.Contains(new Vector2(rect.X, rect.Y)) && rect.Right <= screen.Right && rect.Bottom <= screen.Bottom, child.Name + " leaves the screen");
+            rects.Add((child.Name, rect));
+        }
+
+        for (var i = 0; i < rects.Count; i++)
+        {
+            for (var j = i + 1; j < rects.Count; j++)
+            {
+                Assert.False(rects[i].Rect.Overlaps(rects[j].Rect), rects[i].Name + " overlaps " + rects[j].Name);
+            }
+        }
+    }
+
     private static bool IsUnder(GameObject go, GameObject root)
     {
         for (var t = go.Transform; t != null; t = t.Parent)

@@ -7,8 +7,8 @@ using Qor.Platform.UI;
 namespace Qor.Content.UI;
 
 /// <summary>
-/// The HUD: bars and figures in the top left, floor and difficulty at the top centre, the four panel
-/// buttons in the top right. It has no backdrop: it lies over the input panel and must let taps reach
+/// The HUD: bars and figures down the top left, the floor flashing up at the top centre, the four panel
+/// buttons in a column at the top right. It has no backdrop: it lies over the input panel and must let taps reach
 /// the joystick and the action buttons everywhere outside its own buttons.
 /// </summary>
 public static class GameMainUITemplate
@@ -36,8 +36,8 @@ public static class GameMainUITemplate
         var coinCtr = coin.AddComponent<CoinUICtr>();
         PanelKit.Label(coin, "Coin_Icon", "晶核", 36f, TextAlignment.MiddleLeft, new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(100f, 56f)).Color = UiPalette.Gold;
         coinCtr.Coin_Text = PanelKit.Label(coin, "Coin_Text", "0", 40f, TextAlignment.MiddleLeft, new Vector2(0f, 0.5f), new Vector2(200f, 0f), new Vector2(200f, 56f));
-        PanelKit.Label(root, "LevelID_Text", "", 72f, TextAlignment.MiddleCenter, Top, new Vector2(0f, -260f), new Vector2(600f, 100f));
-        PanelKit.Label(root, "Difficult_Text", "", 36f, TextAlignment.MiddleCenter, Top, new Vector2(0f, -60f), new Vector2(400f, 56f)).Color = UiPalette.TextDim;
+        PanelKit.Label(root, "LevelID_Text", "", 72f, TextAlignment.MiddleCenter, Top, new Vector2(0f, -600f), new Vector2(600f, 100f));
+        PanelKit.Label(root, "Difficult_Text", "", 36f, TextAlignment.MiddleLeft, TopLeft, new Vector2(240f, -420f), new Vector2(400f, 56f)).Color = UiPalette.TextDim;
         Button(root, "Map_Button", "地图", 0);
         Button(root, "Prop_Button", "道具", 1);
         Button(root, "SetUP_Button", "设置", 2);
@@ -68,5 +68,5 @@ public static class GameMainUITemplate
         PanelKit.Label(parent, name, "", 36f, TextAlignment.MiddleLeft, TopLeft, new Vector2(260f, y - 28f), new Vector2(520f, 56f));
 
     private static void Button(GameObject root, string name, string caption, int slot) =>
-        PanelKit.Button(root, name, caption, TopRight, new Vector2(-90f - (slot * 170f), -60f), new Vector2(150f, 80f));
+        PanelKit.Button(root, name, caption, TopRight, new Vector2(-90f, -100f - (slot * 100f)), new Vector2(150f, 80f));
 }
