@@ -132,6 +132,22 @@ public sealed class HudRunTests : IDisposable
     }
 
     [Fact]
+    public void ASecondRunGetsAFreshHudAndTheFirstOnesBindingsDoNoHarm()
+    {
+        _f.Load(RunScenes.Game);
+        _f.Frames(30);
+        Player.Player_Health!.ReduceHP_float(1f);
+        MapManager.Instance.EnterRoom(0);
+        _f.Frames(5);
+
+        Assert.True(_f.IsOpen<GameMainUI>());
+        Assert.Equal("第" + (MapManager.Instance.LevelID_int + 1) + "层", Hud.LevelID_Text!.Text);
+        var health = Player.Player_Health;
+        Assert.Equal((int)health.HP_float + "/" + (int)health.MaxHP_float, Element<SuperProgressBar>("HP_SuperProgressBar").Value_Text!.Text);
+        Assert.Empty(_f.Test.Errors);
+    }
+
+    [Fact]
     public void TheSkillFillFollowsTheHerosCharge()
     {
         var weapon = Player.GetAbility<CharacterHandleWeapon>()!;
