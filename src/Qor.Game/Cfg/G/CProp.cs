@@ -1,42 +1,6 @@
-using Cfg.H;
-
 namespace Cfg.G;
 
 /// <summary>A prop: the asset key of its template and its quality (0 to 3; below 0 it is never offered at random).</summary>
-public class CProp : TConfigRow
+public class CProp : TPathColorRow
 {
-    private static readonly string[] s_Keys = ["id", "magic_path", "color"];
-
-    private string m_MagicPath = string.Empty;
-    private int m_Color;
-
-    /// <summary>Asset key of the prop's template.</summary>
-    public string MagicPath
-    {
-        get => Parsed(ref m_MagicPath);
-        set => Assign(ref m_MagicPath, value);
-    }
-
-    /// <summary>The prop's quality.</summary>
-    public int Color
-    {
-        get => Parsed(ref m_Color);
-        set => Assign(ref m_Color, value);
-    }
-
-    /// <inheritdoc/>
-    public override void Initialize(int idx, string line)
-    {
-        var cells = Split(line, s_Keys);
-        m_MagicPath = CParse.ReadString(cells.Cell(1));
-        m_Color = CParse.ReadInteger(cells.Cell(2));
-        cells.Done();
-    }
-
-    /// <inheritdoc/>
-    protected override void AddColumns(Dictionary<string, object?> kvs)
-    {
-        kvs[s_Keys[1]] = m_MagicPath;
-        kvs[s_Keys[2]] = m_Color;
-    }
 }
