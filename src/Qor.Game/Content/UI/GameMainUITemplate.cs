@@ -50,7 +50,8 @@ public static class GameMainUITemplate
         var rt = PanelKit.Element(root, name, TopLeft, new Vector2(0f, 1f), position, new Vector2(520f, 56f));
         PanelKit.Frame(rt, UiPalette.Shade, UiPalette.PanelBorder, raycast: false);
         var bar = rt.GameObject.AddComponent<SuperProgressBar>();
-        bar.DelayedBar_Image = FillImage(rt.GameObject, "DelayedBar_Image", UiPalette.Text);
+        // Not white: a shield turns the bar white, and the lost part must still stand out behind it.
+        bar.DelayedBar_Image = FillImage(rt.GameObject, "DelayedBar_Image", UiPalette.Gold);
         bar.Bar_Image = FillImage(rt.GameObject, "Bar_Image", color);
         bar.Value_Text = PanelKit.AddLabel(PanelKit.Stretched(rt.GameObject, "Value_Text"), "", 36f, TextAlignment.MiddleCenter);
         return bar;
