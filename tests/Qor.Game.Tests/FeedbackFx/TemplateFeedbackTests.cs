@@ -69,4 +69,15 @@ public class TemplateFeedbackTests
         Assert.Equal("+5", number.text!.Text);
         Assert.Equal(StandardFeedbacks.HealColor, number.text.Color);
     }
+
+    [Fact]
+    public void CoresGainedByTheHeroShowAsACoinCount()
+    {
+        using var rig = new TextRig();
+        var hero = GameObject.Instantiate(HeroBuilder.Build(PlayerTemplates.Ranger));
+        hero.GetComponent<CharacterInventory>()!.AddCoin(15);
+        var count = Assert.Single(TextRig.Shown<SingTextPlay>(rig.Manager.Coin_SuperObjectPooler));
+        Assert.Equal("+15", count.text!.Text);
+        Assert.Equal(StandardFeedbacks.CoinColor, count.text.Color);
+    }
 }

@@ -66,7 +66,7 @@ public static class HeroBuilder
         hero.AddComponent<CharacterShield>();
         hero.AddComponent<CharacterHealthSteal>();
         hero.AddComponent<CharacterLucky>();
-        hero.AddComponent<CharacterInventory>();
+        StandardFeedbacks.Attach(hero.AddComponent<CharacterInventory>());
         hero.AddComponent<CharacterBuff>();
         var speech = hero.AddComponent<CharacterText>();
         speech.Desc_Array = HeroSpeech.For(look);

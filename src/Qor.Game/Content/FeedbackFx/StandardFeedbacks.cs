@@ -24,6 +24,9 @@ public static class StandardFeedbacks
     /// <summary>Colour of a heal number.</summary>
     public static readonly Color HealColor = Color.FromBytes(96, 230, 120);
 
+    /// <summary>Colour of a cores-gained count.</summary>
+    public static readonly Color CoinColor = Color.FromBytes(120, 220, 255);
+
     /// <summary>Height above the feet where the numbers appear.</summary>
     public static readonly Vector3 TextOffset = new(0f, 1.2f, 0f);
 
@@ -45,6 +48,17 @@ public static class StandardFeedbacks
         var heal = List(root, "Heal Feedbacks");
         Number(heal.GameObject, "+", HealColor);
         health.AddHealeth_Feedbacks = heal;
+    }
+
+    /// <summary>Gives a purse its "+N" count of cores gained.</summary>
+    public static void Attach(CharacterInventory purse)
+    {
+        var list = List(purse.GameObject, "Coin Feedbacks");
+        var text = list.GameObject.AddComponent<FeedbackCoinText>();
+        text.Prefix_string = "+";
+        text._Color = CoinColor;
+        text.PositionOffset_Vector3 = TextOffset;
+        purse.AddCoin_Feedbacks = list;
     }
 
     private static Feedbacks Hit(GameObject root, string name, GameObject spriteRoot, Color color, bool isPlayer)
