@@ -190,4 +190,19 @@ public class FloatingTextTests
         Assert.Equal(screen.X, rect.X + (rect.Width / 2f), 1);
         Assert.Equal(screen.Y, rect.Y + (rect.Height / 2f), 1);
     }
+
+    [Fact]
+    public void TextsStillShowAfterTheSceneIsLoadedAgain()
+    {
+        using var rig = new TextRig();
+        rig.Manager.PlayFeedbackText(Vector3.Zero, Color.White, "-1");
+        rig.Test.Host!.Scenes.LoadScene("Test");
+        rig.Seconds(0.1f);
+        rig.Manager.PlayFeedbackText(Vector3.Zero, Color.White, "-2");
+        var shown = Assert.Single(TextRig.Shown<SingTextPlay>(rig.Manager.Text_SuperObjectPooler));
+        Assert.True(shown.GameObject.IsAlive);
+        Assert.Equal("-2", shown.text!.Text);
+        Assert.Empty(rig.Test.Warnings);
+        Assert.Empty(rig.Test.Errors);
+    }
 }
