@@ -1,5 +1,6 @@
 using System.Numerics;
 using Qor.Content.Art;
+using Qor.Content.FeedbackFx;
 using Qor.Content.Combat;
 using Qor.Engine;
 using Qor.Platform.Animation;
@@ -56,6 +57,7 @@ public static class HeroBuilder
         var dust = hero.AddComponent<CharacterFeedbackExtend>();
 
         character.Model_Object = Model(hero, look, out character.Player_Animator);
+        StandardFeedbacks.Attach(health, character.Model_Object, true);
         Shadow(hero);
         dust.StepEffect_ParticleSystemt = Dust(hero);
         HeroArms.Arm(hero, HeroArms.For(look.Art));
@@ -64,7 +66,7 @@ public static class HeroBuilder
         hero.AddComponent<CharacterShield>();
         hero.AddComponent<CharacterHealthSteal>();
         hero.AddComponent<CharacterLucky>();
-        hero.AddComponent<CharacterInventory>();
+        StandardFeedbacks.Attach(hero.AddComponent<CharacterInventory>());
         hero.AddComponent<CharacterBuff>();
         var speech = hero.AddComponent<CharacterText>();
         speech.Desc_Array = HeroSpeech.For(look);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Qor.Content.Art;
+using Qor.Content.FeedbackFx;
 using Qor.Engine;
 using Qor.Platform.Animation;
 using Qor.Platform.Core;
@@ -43,6 +44,7 @@ public static class TrainingTargets
         var health = root.AddComponent<Health>();
         health.MaxHP_float = 1f;
         health.HP_float = 1f;
+        StandardFeedbacks.Attach(health, root, false);
         root.AddComponent<HealthCollier>()._Health = health;
         root.AddComponent<TrainingTarget>().IsMonster_bool = isMonster;
         return root;

@@ -1,16 +1,12 @@
 using System.Numerics;
-using Qor.Platform.Diagnostics;
+using Qor.Tool;
 
 namespace Qor.Engine;
 
-/// <summary>
-/// SEAM: the floating-text manager (FeedbackTextManager) is not merged yet. Until it is, a buff text
-/// goes through this hook; once it lands, <see cref="PlayBufferFeedbackText"/> becomes
-/// FeedbackTextManager.Instance.PlayBufferFeedbackText(position, BuffName, str) and the hook goes.
-/// </summary>
+/// <summary>Where a gained buff's text goes: the scene's floating-text manager, unless a test listens instead.</summary>
 public sealed partial class CharacterBuff
 {
-    /// <summary>Stands in for the text manager's PlayBufferFeedbackText(position, BuffName, str).</summary>
+    /// <summary>Takes the buff texts instead of the text manager when set (tests listen here).</summary>
     public static Action<Vector3, string, string>? PlayBufferFeedbackText_Hook;
 
     private static void PlayBufferFeedbackText(Vector3 position, string BuffName, string str)
@@ -21,6 +17,6 @@ public sealed partial class CharacterBuff
             return;
         }
 
-        Log.Info("CharacterBuff: no text manager shows \"" + str + "\" for " + BuffName + " yet");
+        FeedbackTextManager.Instance.PlayBufferFeedbackText(position, BuffName, str);
     }
 }

@@ -1,17 +1,13 @@
 using System.Numerics;
-using Qor.Platform.Diagnostics;
 using Qor.Platform.Mathematics;
+using Qor.Tool;
 
 namespace Qor.Engine;
 
-/// <summary>
-/// SEAM: the floating-text manager (FeedbackTextManager) is not merged yet. Until it is, a line goes
-/// through this hook; once it lands, <see cref="PlayPlayerFeedbackText"/> becomes
-/// FeedbackTextManager.Instance.PlayPlayerFeedbackText(position, color, str) and the hook goes.
-/// </summary>
+/// <summary>Where the character's own lines go: the scene's floating-text manager, unless a test listens instead.</summary>
 public sealed partial class CharacterText
 {
-    /// <summary>Stands in for the text manager's PlayPlayerFeedbackText(position, color, str).</summary>
+    /// <summary>Takes the lines instead of the text manager when set (tests listen here).</summary>
     public static Action<Vector3, Color, string>? PlayPlayerFeedbackText_Hook;
 
     private static void PlayPlayerFeedbackText(Vector3 position, Color color, string str)
@@ -22,6 +18,6 @@ public sealed partial class CharacterText
             return;
         }
 
-        Log.Info("CharacterText: no text manager shows \"" + str + "\" yet");
+        FeedbackTextManager.Instance.PlayPlayerFeedbackText(position, color, str);
     }
 }

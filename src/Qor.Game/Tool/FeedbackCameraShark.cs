@@ -1,0 +1,14 @@
+namespace Qor.Tool;
+
+/// <summary>Shakes the camera rig when played.</summary>
+public class FeedbackCameraShark : Feedback
+{
+    /// <summary>Noise gain at the start of the shake.</summary>
+    public float Intensity_float = 1f;
+
+    /// <summary>Seconds the shake lasts.</summary>
+    public float DurationTime_float = 1f;
+
+    /// <summary>Shakes the view with this effect's intensity and duration.</summary>
+    public override void PlayFeedback(int value) => CameraManager.Instance.Shake(Intensity_float, DurationTime_float);
+}

@@ -1,0 +1,44 @@
+using System.Globalization;
+using System.Numerics;
+using Qor.Platform.Mathematics;
+
+namespace Qor.Tool;
+
+/// <summary>A floating number (or a fixed word) over the object of its player, such as "-12" on a hit.</summary>
+public class FeedbackText : Feedback
+{
+    /// <summary>Whether the event's value is shown; otherwise the fixed text is.</summary>
+    public bool UseFeedbacksIntensity_bool = true;
+
+    /// <summary>The text shown when the value is not.</summary>
+    public string NOUseFeedbacksIntensityText_string = "";
+
+    /// <summary>Put before the value, such as a minus sign.</summary>
+    public string Prefix_string = "";
+
+    /// <summary>Put after the value.</summary>
+    public string Suffix_string = "";
+
+    /// <summary>The colour of the text.</summary>
+    public Color _Color = Color.White;
+
+    /// <summary>Offset of the text from the object of the player.</summary>
+    public Vector3 PositionOffset_Vector3;
+
+    /// <summary>The text shown by the last play.</summary>
+    public string str_string = "";
+
+    /// <summary>Builds the text and shows it over the object of the player.</summary>
+    public override void PlayFeedback(int value)
+    {
+        str_string = UseFeedbacksIntensity_bool
+            ? string.Format(CultureInfo.InvariantCulture, "{0}{1}{2}", Prefix_string, value, Suffix_string)
+            : Prefix_string + NOUseFeedbacksIntensityText_string + Suffix_string;
+        var at = (Owner_Feedbacks != null ? Owner_Feedbacks.Transform.Position : Transform.Position) + PositionOffset_Vector3;
+        Show(at, str_string);
+    }
+
+    /// <summary>Hands the text to the pool this kind of text comes from.</summary>
+    protected virtual void Show(Vector3 position, string str) =>
+        FeedbackTextManager.Instance.PlayFeedbackText(position, _Color, str);
+}

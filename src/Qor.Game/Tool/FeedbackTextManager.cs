@@ -1,0 +1,75 @@
+using System.Numerics;
+using Qor.Content.Art;
+using Qor.Content.FeedbackFx;
+using Qor.Platform.Core;
+using Qor.Platform.Mathematics;
+
+namespace Qor.Tool;
+
+/// <summary>
+/// Shows the floating texts of the scene from four pools. Every text gets the next draw order, so a
+/// new text always draws above the ones still on screen.
+/// </summary>
+public sealed class FeedbackTextManager : SuperSingleton<FeedbackTextManager>
+{
+    /// <summary>Texts kept ready in each pool.</summary>
+    public const int PoolSize = 10;
+
+    /// <summary>Damage and heal numbers.</summary>
+    public SuperObjectPooler? Text_SuperObjectPooler;
+
+    /// <summary>Buff icons with their text.</summary>
+    public SuperObjectPooler? BuffText_SuperObjectPooler;
+
+    /// <summary>Coin counts.</summary>
+    public SuperObjectPooler? Coin_SuperObjectPooler;
+
+    /// <summary>Lines the hero says.</summary>
+    public SuperObjectPooler? PlayerText_SuperObjectPooler;
+
+    /// <summary>The draw order given to the next text; it only grows.</summary>
+    public int sort;
+
+    /// <summary>Shows a number from the text pool.</summary>
+    public void PlayFeedbackText(Vector3 position, Color color, string str)
+    {
+        Text_SuperObjectPooler ??= Pool(FeedbackTextTemplates.Text(), "FeedbackText");
+        Take<SingTextPlay>(Text_SuperObjectPooler)?.Init(str, position, color, sort);
+        sort++;
+    }
+
+    /// <summary>Shows a coin count from the coin pool.</summary>
+    public void PlayCoinFeedbackText(Vector3 position, Color color, string str)
+    {
+        Coin_SuperObjectPooler ??= Pool(FeedbackTextTemplates.Coin(), "FeedbackCoinText");
+        Take<SingTextPlay>(Coin_SuperObjectPooler)?.Init(str, position, color, sort);
+        sort++;
+    }
+
+    /// <summary>Shows a line of the hero from the player-text pool.</summary>
+    public void PlayPlayerFeedbackText(Vector3 position, Color color, string str)
+    {
+        PlayerText_SuperObjectPooler ??= Pool(FeedbackTextTemplates.PlayerText(), "FeedbackPlayerText");
+        Take<SingPlayerTextPlay>(PlayerText_SuperObjectPooler)?.Init(str, position, color, sort);
+        sort++;
+    }
+
+    /// <summary>Shows a gained buff with its icon from the buff atlas.</summary>
+    public void PlayBufferFeedbackText(Vector3 position, string BuffName, string str)
+    {
+        BuffText_SuperObjectPooler ??= Pool(FeedbackTextTemplates.BuffText(), "FeedbackBuffText");
+        // A buff without icon art still shows its text: looking it up quietly keeps the log free of a
+        // warning on every buff gained.
+        var atlases = TextureAtlasManager.Instance;
+        atlases.Buff_SpriteAtlas ??= GameArt.Atlas;
+        var icon = atlases.Buff_SpriteAtlas.TryGetSprite(BuffName, out var found) ? found : null;
+        Take<SingBuffTextPlay>(BuffText_SuperObjectPooler)?.Init(str, position, sort, icon);
+        sort++;
+    }
+
+    private SuperObjectPooler Pool(GameObject template, string name) =>
+        SuperObjectPooler.GetSuperObjectPooler(template, GameObject, name, PoolSize);
+
+    private static T? Take<T>(SuperObjectPooler pooler)
+        where T : Component => pooler.GetPooledObject()?.GetComponent<T>();
+}
