@@ -23,4 +23,19 @@ public sealed class HeadlessGameRunTests : IDisposable
         Assert.False(RunStats.Ended);
         Assert.Equal(140f, RunStats.Hp);
     }
+
+    [Fact]
+    public void TheAttackAndSkillButtonsReachTheHerosCaster()
+    {
+        _f.Load(RunScenes.Game);
+        _f.Frames(2);
+        var hero = LevelManager.Instance.Player_Character!;
+        var caster = hero.GetAbility<CharacterHandleWeapon>()!;
+        var mana = caster.MP_float;
+        global::Qor.Tool.InputManager.Instance.Attack_InputTouchButton.ButtonDown();
+        Assert.True(caster.MP_float < mana, "an attack spends mana: " + mana + " -> " + caster.MP_float);
+        var energy = caster.EnergyCharge_float;
+        global::Qor.Tool.InputManager.Instance.Skill_InputTouchButton.ButtonDown();
+        Assert.True(caster.EnergyCharge_float < energy, "a full charge is spent on the skill");
+    }
 }

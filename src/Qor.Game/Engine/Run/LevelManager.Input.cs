@@ -8,8 +8,8 @@ namespace Qor.Engine;
 public sealed partial class LevelManager
 {
     /// <summary>
-    /// Stands in, until the caster lands, for its binding: the movement event to its weapon aim (after
-    /// the move and the flip), the attack and skill presses to its two spells.
+    /// Replaces the caster's own binding (the movement event to its weapon aim after the move and the
+    /// flip, the attack and skill presses to its two spells) when set; tests record the order through it.
     /// </summary>
     public Action<Character, InputManager>? BindWeapon_Action;
 
@@ -30,17 +30,25 @@ public sealed partial class LevelManager
             input.Move_InputMoveEvent.AddListener(facing.Flip);
         }
 
+        var caster = Player.GetAbility<CharacterHandleWeapon>();
         if (BindWeapon_Action != null)
         {
             BindWeapon_Action(Player, input);
         }
+        else if (caster != null)
+        {
+            // The aim turns after the walk and the facing, so it reads the direction this frame took.
+            input.Move_InputMoveEvent.AddListener(caster.RotationWeapon);
+            input.Attack_InputTouchButton.ButtonDown_Event.AddListener(caster.Attack);
+            input.Skill_InputTouchButton.ButtonDown_Event.AddListener(caster.Skill);
+        }
         else
         {
-            Log.Info("LevelManager: spells not built yet; " + Player.GameObject.Name + " walks but cannot attack");
+            Log.Info("LevelManager: " + Player.GameObject.Name + " has no caster; it walks but cannot attack");
         }
 
-        // The weapon's shoot point comes with the caster; the character itself is the best aim until then.
-        var aim = Player.Transform;
+        // The camera follows the weapon's shoot point, as the aim does; a character without one is followed itself.
+        var aim = caster?.Player_Weapon?.ShootPoint_Transform ?? Player.Transform;
         CameraManager.Instance.SetCameraAim(aim, aim);
     }
 
