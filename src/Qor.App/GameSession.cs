@@ -24,6 +24,12 @@ public static class GameSession
         }
 
         Log.OpenFile(DataDirectory.Path);
+        if (options.Bot || options.Tour != null)
+        {
+            // Said once, so that nobody reads a run without a player as a bot run.
+            Log.Warning("--bot and --tour are not built yet; the run goes on without them");
+        }
+
         ApplyRunSettings(options);
         RunStats.Reset();
         var host = new GameHost(options.Seed);
