@@ -47,6 +47,11 @@ public static class StandardFeedbacks
         health.CriticalHitDamage_Feedbacks = Hit(root, "Critical Feedbacks", spriteRoot, isPlayer ? HurtColor : CriticalColor, isPlayer);
         var heal = List(root, "Heal Feedbacks");
         Number(heal.GameObject, "+", HealColor);
+        if (isPlayer)
+        {
+            SoundFeedbacks.Add(heal, SoundManagerClips.Heart, 0.8f);
+        }
+
         health.AddHealeth_Feedbacks = heal;
     }
 
@@ -58,6 +63,8 @@ public static class StandardFeedbacks
         text.Prefix_string = "+";
         text._Color = CoinColor;
         text.PositionOffset_Vector3 = TextOffset;
+        // Cores arrive in bursts of five or more; a soft chime keeps the burst from clipping.
+        SoundFeedbacks.Add(list, SoundManagerClips.Coin, 0.5f);
         purse.AddCoin_Feedbacks = list;
     }
 
