@@ -31,9 +31,10 @@ public sealed class ChestOpenSound : Component
         }
 
         _last = Chest._ChestState;
-        if (_last == ChestState.Open)
+        // Sound-less builds (tests, tools) register no clips: the chest then opens silently.
+        if (_last == ChestState.Open && SoundManagerClips.Load(SoundManagerClips.ChestOpen) is { } clip)
         {
-            SoundManager.Instance.PlaySound(SoundManagerTracks.Sfx, SoundManagerClips.Load(SoundManagerClips.ChestOpen), false, 1f);
+            SoundManager.Instance.PlaySound(SoundManagerTracks.Sfx, clip, false, 1f);
         }
     }
 }
