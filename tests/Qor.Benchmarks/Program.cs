@@ -2,9 +2,21 @@ using BenchmarkDotNet.Running;
 
 namespace Qor.Benchmarks;
 
-/// <summary>Runs the benchmarks: `dotnet run -c Release --project tests/Qor.Benchmarks -- --filter '*'`.</summary>
+/// <summary>
+/// Runs the benchmarks: `dotnet run -c Release --project tests/Qor.Benchmarks -- --filter '*'`, or the
+/// frame-by-frame boss fight measure with `-- boss-room [frames]`.
+/// </summary>
 public static class Program
 {
     /// <summary>Entry point.</summary>
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static void Main(string[] args)
+    {
+        if (args.Length > 0 && args[0] == "boss-room")
+        {
+            BossRoomMeasure.Run(args.Length > 1 && int.TryParse(args[1], out var n) && n > 0 ? n : 10_000);
+            return;
+        }
+
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    }
 }

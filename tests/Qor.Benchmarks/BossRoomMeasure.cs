@@ -1,0 +1,44 @@
+using System.Diagnostics;
+
+namespace Qor.Benchmarks;
+
+/// <summary>
+/// Times every frame of a long boss fight, which the benchmark runner cannot do: it reports means,
+/// while a fight is judged by its median and its worst hundredth of frames. Run with
+/// `dotnet run -c Release --project tests/Qor.Benchmarks -- boss-room [frames]`.
+/// </summary>
+public static class BossRoomMeasure
+{
+    /// <summary>Runs the fight and prints median, p99, mean allocation per frame and what the room held.</summary>
+    public static void Run(int frames)
+    {
+        using var rig = new BossRoomRig();
+        var peakAlive = rig.Alive;
+        Console.WriteLine("boss room: floor " + (BossRoomRig.FloorIndex + 1) + ", difficulty " + BossRoomRig.Difficulty + ", " + rig.Alive + " counted monsters at entry");
+        // JIT and pools warm up first; a player's first seconds in the room are not its steady state.
+        for (var i = 0; i < 600; i++)
+        {
+            rig.Frame();
+        }
+
+        var ticks = new long[frames];
+        var refillsBefore = rig.Refills;
+        var gen0 = GC.CollectionCount(0);
+        var allocBefore = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < frames; i++)
+        {
+            var t0 = Stopwatch.GetTimestamp();
+            rig.Frame();
+            ticks[i] = Stopwatch.GetTimestamp() - t0;
+            peakAlive = Math.Max(peakAlive, rig.Alive);
+        }
+
+        var alloc = GC.GetAllocatedBytesForCurrentThread() - allocBefore;
+        Array.Sort(ticks);
+        double Ms(long t) => t * 1000.0 / Stopwatch.Frequency;
+        Console.WriteLine(
+            "frames " + frames + ": median " + Ms(ticks[frames / 2]).ToString("F3") + " ms, p99 " + Ms(ticks[(int)(frames * 0.99)]).ToString("F3") +
+            " ms, max " + Ms(ticks[^1]).ToString("F3") + " ms, alloc " + ((double)alloc / frames).ToString("F1") + " B/frame, gen0 GCs " +
+            (GC.CollectionCount(0) - gen0) + ", refills " + (rig.Refills - refillsBefore) + ", peak alive " + peakAlive);
+    }
+}
