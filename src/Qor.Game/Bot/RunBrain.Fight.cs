@@ -13,7 +13,8 @@ namespace Qor.Bot;
 public sealed partial class RunBrain
 {
     private const float StartReach = 5f;
-    private const float MinReach = 1.2f;
+    private const float MinReach = 2f;
+    private const float TooClose = 1.2f;
     private const float ShotGap = 0.2f;
     private const float MissWindow = 1.5f;
 
@@ -41,6 +42,10 @@ public sealed partial class RunBrain
         var d = to.Length();
         var now = _host.Clock.Time;
         var u = d > 1e-3f ? to / d : Vector2.UnitY;
+        // Shots leave from the weapon in the hand, above the feet: the stick points from there.
+        var hand = _caster?.Player_Weapon?.Transform.Position2D ?? here;
+        var aim = at - hand;
+        aim = aim.LengthSquared() > 1e-6f ? Vector2.Normalize(aim) : u;
         var blocked = Physics2D.Raycast(here, u, d, PhysicsLayers.Mask(PhysicsLayers.Wall), out _, includeTriggers: false);
         if (blocked || d > _reach)
         {
@@ -48,17 +53,17 @@ public sealed partial class RunBrain
             return Walk(here, at);
         }
 
-        WatchHits(monster.GetComponent<Health>(), now);
+        WatchHits(monster.GetComponent<Health>(), now, u);
         if (now >= _nextShot && CanAttack())
         {
             _nextShot = now + ShotGap;
             _fireAttack = true;
             _fireSkill = CanSkill();
             HasFought = true;
-            return u;
+            return aim;
         }
 
-        var keep = MathF.Min(2f, _reach * 0.6f);
+        var keep = MathF.Max(TooClose, MathF.Min(2f, _reach * 0.6f));
         if (d >= keep)
         {
             return Vector2.Zero;
@@ -69,7 +74,7 @@ public sealed partial class RunBrain
     }
 
     // No hit for a while from here means the shots fall short or miss: come closer.
-    private void WatchHits(Health? health, double now)
+    private void WatchHits(Health? health, double now, Vector2 toward)
     {
         if (health == null)
         {
@@ -83,11 +88,15 @@ public sealed partial class RunBrain
             return;
         }
 
-        if (now - _lastHit > MissWindow && _reach > MinReach)
+        if (now - _lastHit > MissWindow)
         {
             _reach = MathF.Max(MinReach, _reach * 0.75f);
             _learnedReach = _reach;
             _lastHit = now;
+            // And from another side: a shot along a wall, or past a corner, meets the wall first.
+            _sideSign = -_sideSign;
+            _side = new Vector2(-toward.Y, toward.X) * _sideSign;
+            _sidestep = SidestepSeconds;
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Qor.Engine;
 using Qor.Platform.Core;
+using Qor.Platform.Diagnostics;
 using Qor.Platform.Tiles;
 using Qor.Tool;
 
@@ -63,6 +64,7 @@ public sealed partial class RunBrain
     {
         Unsticks++;
         _doorSkip++;
+        Log.Info("bot: nothing gained for " + NoProgressSeconds + " s in the " + _room?._RoomType + " room going for " + _goal + "; trying another way");
         if (_goalObject != null)
         {
             _shunned = _goalObject;
