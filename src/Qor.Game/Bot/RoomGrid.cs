@@ -191,5 +191,6 @@ public sealed class RoomGrid
         return true;
     }
 
-    private static int Distance(TileCell a, TileCell b) => Math.Max(Math.Abs(a.X - b.X), Math.Abs(a.Y - b.Y));
+    // Straight-line, squared: of the cells around an unreachable goal the one squarely below a door wins over its neighbours.
+    private static int Distance(TileCell a, TileCell b) => ((a.X - b.X) * (a.X - b.X)) + ((a.Y - b.Y) * (a.Y - b.Y));
 }
