@@ -1,3 +1,4 @@
+using Qor.Bot;
 using Qor.Content;
 using Qor.Engine;
 using Qor.Platform.Core;
@@ -16,20 +17,19 @@ public static class GameSession
     /// Creates the host and loads the first scene; answers null (after an error line) when the scene is
     /// unknown. The frame description is built also without a window, so a headless run costs what a shown one does.
     /// </summary>
-    public static GameHost? Start(Options options, IRenderBackend? backend = null, IInputPhase? device = null, InputState? input = null)
+    public static GameHost? Start(Options options, IRenderBackend? backend = null, IInputPhase? device = null, InputState? input = null) =>
+        Start(options, out _, backend, device, input);
+
+    /// <summary>As <see cref="Start(Options, IRenderBackend?, IInputPhase?, InputState?)"/>, with the bot playing when asked (a tour implies it).</summary>
+    public static GameHost? Start(Options options, out Autoplay? bot, IRenderBackend? backend = null, IInputPhase? device = null, InputState? input = null)
     {
+        bot = null;
         if (options.DataDir != null)
         {
             DataDirectory.Override(options.DataDir);
         }
 
         Log.OpenFile(DataDirectory.Path);
-        if (options.Bot || options.Tour != null)
-        {
-            // Said once, so that nobody reads a run without a player as a bot run.
-            Log.Warning("--bot and --tour are not built yet; the run goes on without them");
-        }
-
         ApplyRunSettings(options);
         RunStats.Reset();
         var host = new GameHost(options.Seed);
@@ -43,9 +43,24 @@ public static class GameSession
             return null;
         }
 
+        if (options.Bot || options.Tour != null)
+        {
+            bot = Autoplay.Install(host, BotSettingsOf(options));
+        }
+
         host.Scenes.LoadScene(scene);
         return host;
     }
+
+    // What the bot taps on the select screen: the command line's settings, else what the store holds
+    // (the select screen resets its choice when it opens, so the bot has to pick them again).
+    private static BotSettings BotSettingsOf(Options options) => new()
+    {
+        Character = SuperSaveData.Get("PlayerID_int", 0),
+        Difficulty = SuperSaveData.Get("Difficulty_int", 0),
+        Endless = SuperSaveData.Get("Infinite_bool", false),
+        Seed = options.Seed,
+    };
 
     /// <summary>Writes the command line's run settings to the save store, as the select screen would.</summary>
     private static void ApplyRunSettings(Options options)

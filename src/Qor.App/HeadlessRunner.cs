@@ -34,9 +34,10 @@ public static class HeadlessRunner
             {
                 stats.Begin();
                 host.RunFrame(FrameStep);
-                stats.End(host.LastFrameLoadedScene);
+                // The first frame starts the scene loaded before it (its managers build the run), so it is a load frame too.
+                stats.End(host.LastFrameLoadedScene || frames == 0);
                 frames++;
-                if (options.Bot && RunStats.Ended)
+                if ((options.Bot || options.Tour != null) && RunStats.Ended)
                 {
                     break;
                 }

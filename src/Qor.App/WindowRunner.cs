@@ -8,6 +8,9 @@ namespace Qor.App;
 /// <summary>Runs the game in a desktop window at real time.</summary>
 public static class WindowRunner
 {
+    // Frames a bot run goes on after its end for the tour's last picture: two seconds at most.
+    private const int EndPanelFrames = 120;
+
     /// <summary>Runs until the window closes, the frame limit or the end of a bot run; answers the exit code.</summary>
     public static int Run(Options options)
     {
@@ -24,20 +27,29 @@ public static class WindowRunner
 
         using (window)
         {
-            var host = GameSession.Start(options, window, window.Input, window.Input.State);
+            var host = GameSession.Start(options, out var bot, window, window.Input, window.Input.State);
             if (host == null)
             {
                 return 1;
             }
 
             var ui = UiSystem.For(host);
+            var tour = options.Tour != null && bot != null ? new TourShots(options.Tour, bot.Sights, window.SaveScreenshot) : null;
+            var afterEnd = 0;
             WindowLoop.Run(host, window, options.Frames, () =>
             {
                 // The window may have been resized; the UI lays out for the next frame's size.
                 ui.SetScreenSize(window.ScreenSize.Width, window.ScreenSize.Height);
-                return !(options.Bot && RunStats.Ended);
+                tour?.Capture();
+                if (bot == null || !RunStats.Ended)
+                {
+                    return true;
+                }
+
+                // The end panel is the tour's last picture: the run goes on until it has settled and been taken.
+                return tour != null && tour.Waiting && ++afterEnd < EndPanelFrames;
             });
-            var code = 0;
+            var code = tour is { Failed: > 0 } ? 1 : 0;
             if (options.Screenshot is { } png && !window.SaveScreenshot(png))
             {
                 code = 1;

@@ -47,6 +47,13 @@ public sealed partial class LevelManager : SuperSingleton<LevelManager>
             health._HealthChangeEvent.AddListener(static hp => Track(hp.X, hp.Y));
             Track(health.HP_float, health.MaxHP_float);
         }
+
+        var purse = player.GetAbility<CharacterInventory>() ?? player.GetComponent<CharacterInventory>();
+        if (purse != null)
+        {
+            purse._CoinChangeEvent.AddListener(static coins => RunStats.Coins = coins);
+            RunStats.Coins = purse.Coin;
+        }
     }
 
     // Hit points fall below 0 on a killing blow; the summary shows what the player would see.

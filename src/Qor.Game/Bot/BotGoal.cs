@@ -1,0 +1,23 @@
+namespace Qor.Bot;
+
+/// <summary>What the bot is heading for in a room.</summary>
+public enum BotGoal
+{
+    /// <summary>Nothing to do yet (a reward chest still falling).</summary>
+    None,
+
+    /// <summary>A monster to fight.</summary>
+    Monster,
+
+    /// <summary>A core or a heart on the floor.</summary>
+    Pickup,
+
+    /// <summary>A closed chest that may be opened.</summary>
+    Chest,
+
+    /// <summary>An open exit door.</summary>
+    Door,
+
+    /// <summary>A random floor cell, after it made no progress for a while.</summary>
+    Wander,
+}

@@ -1,0 +1,114 @@
+using Qor.Engine;
+using Qor.Platform.Core;
+
+namespace Qor.Bot;
+
+/// <summary>
+/// The first sight of each screen a bot run passes through (title, select, loading, each room kind
+/// entered, the first fight, the first chest opened, death or clear), each named once and handed out
+/// when it has settled (the camera has arrived, the panel has drawn), for the tour's pictures.
+/// </summary>
+public sealed class BotSights
+{
+    private static readonly string[] RoomSights =
+    {
+        "room-rest", "room-normal", "room-elite", "room-unknown", "room-boss", "room-store", "room-chest", "room-npc",
+    };
+
+    private readonly GameHost _host;
+    private readonly List<(string Name, double Due)> _pending = new();
+    private readonly HashSet<string> _seen = new();
+
+    /// <summary>Watches the host's scenes.</summary>
+    public BotSights(GameHost host) => _host = host;
+
+    /// <summary>Sights named so far, in order.</summary>
+    public List<string> Named { get; } = new();
+
+    /// <summary>Whether a named sight is still waiting to settle.</summary>
+    public bool Waiting => _pending.Count > 0;
+
+    /// <summary>Looks at the scene once this frame and names what is new.</summary>
+    public void Look(RunBrain run)
+    {
+        var scene = _host.Scenes.ActiveSceneName;
+        if (scene == Content.Scenes.RunScenes.Loading)
+        {
+            Name("loading", 1.5);
+            return;
+        }
+
+        if (scene == Content.Scenes.RunScenes.Start)
+        {
+            var top = PanelTaps.Topmost(string.Empty, string.Empty);
+            if (top is StartGameUI)
+            {
+                Name("title", 0.6);
+            }
+            else if (top is SelectPlayerUI)
+            {
+                Name("select", 0.6);
+            }
+
+            return;
+        }
+
+        if (scene != Content.Scenes.RunScenes.Game)
+        {
+            return;
+        }
+
+        if (run.Room != null)
+        {
+            var kind = (int)run.Room._RoomType;
+            Name(kind >= 0 && kind < RoomSights.Length ? RoomSights[kind] : "room-other", 0.6);
+        }
+
+        if (run.HasFought)
+        {
+            Name("fight", 0.15);
+        }
+
+        if (run.ChestsOpened > 0 || PanelTaps.Open("SelectPropUI") != null)
+        {
+            Name("chest", 0.3);
+        }
+
+        if (PanelTaps.Open(nameof(DeadUI)) != null)
+        {
+            Name("death", 0.8);
+        }
+        else if (PanelTaps.Open(nameof(FinishUI)) != null)
+        {
+            Name("clear", 0.8);
+        }
+    }
+
+    /// <summary>Hands out the next settled sight as its picture's name ("01-title"), or false.</summary>
+    public bool TryTake(out string name)
+    {
+        var now = _host.Clock.UnscaledTime;
+        if (_pending.Count > 0 && _pending[0].Due <= now)
+        {
+            name = _pending[0].Name;
+            _pending.RemoveAt(0);
+            return true;
+        }
+
+        name = string.Empty;
+        return false;
+    }
+
+    // A sight is named once; only a new one builds its picture's name.
+    private void Name(string what, double settle)
+    {
+        if (!_seen.Add(what))
+        {
+            return;
+        }
+
+        Named.Add(what);
+        var picture = Named.Count.ToString("00", System.Globalization.CultureInfo.InvariantCulture) + "-" + what;
+        _pending.Add((picture, _host.Clock.UnscaledTime + settle));
+    }
+}

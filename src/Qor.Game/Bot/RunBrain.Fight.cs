@@ -1,0 +1,108 @@
+using System.Numerics;
+using Qor.Engine;
+using Qor.Platform.Physics;
+
+namespace Qor.Bot;
+
+/// <summary>
+/// Fighting: close in until the monster is in reach and in sight, then shoot on a steady beat, turning
+/// the stick toward it in the frame of the shot (the aim follows the stick, or the game's auto-aim),
+/// and back off when it comes too close. A reach that lands no hit shrinks, so a short-armed hero
+/// learns to fight up close.
+/// </summary>
+public sealed partial class RunBrain
+{
+    private const float StartReach = 5f;
+    private const float MinReach = 2f;
+    private const float TooClose = 1.2f;
+    private const float ShotGap = 0.2f;
+    private const float MissWindow = 1.5f;
+
+    private float _learnedReach = StartReach;
+    private float _reach = StartReach;
+    private double _nextShot;
+    private float _targetHp = -1f;
+    private double _lastHit;
+
+    /// <summary>How close it goes before it shoots, as learned so far.</summary>
+    public float Reach => _learnedReach;
+
+    private void OnNewTarget()
+    {
+        _reach = _learnedReach;
+        _targetHp = -1f;
+        _lastHit = _host.Clock.Time;
+    }
+
+    private Vector2 Fight(Vector2 here)
+    {
+        var monster = _goalObject!;
+        var at = Centre(monster);
+        var to = at - here;
+        var d = to.Length();
+        var now = _host.Clock.Time;
+        var u = d > 1e-3f ? to / d : Vector2.UnitY;
+        // Shots leave from the weapon in the hand, above the feet: the stick points from there.
+        var hand = _caster?.Player_Weapon?.Transform.Position2D ?? here;
+        var aim = at - hand;
+        aim = aim.LengthSquared() > 1e-6f ? Vector2.Normalize(aim) : u;
+        var blocked = Physics2D.Raycast(here, u, d, PhysicsLayers.Mask(PhysicsLayers.Wall), out _, includeTriggers: false);
+        if (blocked || d > _reach)
+        {
+            _lastHit = now;
+            return Walk(here, at);
+        }
+
+        WatchHits(monster.GetComponent<Health>(), now, u);
+        if (now >= _nextShot && CanAttack())
+        {
+            _nextShot = now + ShotGap;
+            _fireAttack = true;
+            _fireSkill = CanSkill();
+            HasFought = true;
+            return aim;
+        }
+
+        var keep = MathF.Max(TooClose, MathF.Min(2f, _reach * 0.6f));
+        if (d >= keep)
+        {
+            return Vector2.Zero;
+        }
+
+        var side = new Vector2(-u.Y, u.X);
+        return _grid.Clear(here, here - u, BodyMargin) ? -u : _grid.Clear(here, here + side, BodyMargin) ? side : -side;
+    }
+
+    // No hit for a while from here means the shots fall short or miss: come closer.
+    private void WatchHits(Health? health, double now, Vector2 toward)
+    {
+        if (health == null)
+        {
+            return;
+        }
+
+        if (_targetHp < 0f || health.HP_float < _targetHp)
+        {
+            _targetHp = health.HP_float;
+            _lastHit = now;
+            return;
+        }
+
+        if (now - _lastHit > MissWindow)
+        {
+            _reach = MathF.Max(MinReach, _reach * 0.75f);
+            _learnedReach = _reach;
+            _lastHit = now;
+            // And from another side: a shot along a wall, or past a corner, meets the wall first.
+            _sideSign = -_sideSign;
+            _side = new Vector2(-toward.Y, toward.X) * _sideSign;
+            _sidestep = SidestepSeconds;
+        }
+    }
+
+    private bool CanAttack() =>
+        _caster?.Attack_BaseMagic != null && _caster.MP_float >= _caster.Attack_BaseMagic.MP_int;
+
+    private bool CanSkill() =>
+        _caster?.Skill_BaseMagic != null && _caster.EnergyCharge_float >= _caster.Skill_BaseMagic.MP_int;
+}

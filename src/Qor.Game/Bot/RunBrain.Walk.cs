@@ -1,0 +1,85 @@
+using System.Numerics;
+using Qor.Engine;
+using Qor.Platform.Physics;
+
+namespace Qor.Bot;
+
+/// <summary>Walking: straight when the line is clear, otherwise along the grid's way, with the solid encounters shut.</summary>
+public sealed partial class RunBrain
+{
+    private const int ReplanEvery = 15;
+    private const float BodyMargin = 0.3f;
+    private const float Reached = 0.2f;
+    private const int LookAhead = 4;
+
+    private int _replanIn;
+
+    private Vector2 Walk(Vector2 here, Vector2 to)
+    {
+        var d = to - here;
+        if (d.LengthSquared() < 1e-4f)
+        {
+            return Vector2.Zero;
+        }
+
+        if (_grid.Clear(here, to, BodyMargin))
+        {
+            return Vector2.Normalize(d);
+        }
+
+        if (--_replanIn <= 0 || _way.Count == 0)
+        {
+            _replanIn = ReplanEvery;
+            Replan(here, to);
+        }
+
+        while (_way.Count > 1 && Vector2.DistanceSquared(here, _way[0]) < Reached * Reached)
+        {
+            _way.RemoveAt(0);
+        }
+
+        if (_way.Count == 0)
+        {
+            return Vector2.Normalize(d);
+        }
+
+        // The farthest of the next few points that can be walked to straight, so the walk cuts corners the cells allow.
+        var next = _way[0];
+        for (var i = Math.Min(LookAhead, _way.Count) - 1; i > 0; i--)
+        {
+            if (_grid.Clear(here, _way[i], BodyMargin))
+            {
+                next = _way[i];
+                break;
+            }
+        }
+
+        var step = next - here;
+        return step.LengthSquared() < 1e-4f ? Vector2.Normalize(d) : Vector2.Normalize(step);
+    }
+
+    // Chests, keepers and encounter characters are solid; the one walked to stays open so the way reaches it.
+    private void Replan(Vector2 here, Vector2 to)
+    {
+        _grid.Unblock();
+        if (_room != null)
+        {
+            _hits.Clear();
+            var centre = _room.RoomCenter();
+            Physics2D.OverlapCircle(new Vector2(centre.X, centre.Y), _grid.Width + _grid.Height, PhysicsLayers.Mask(PhysicsLayers.Encounter), _hits, includeTriggers: false);
+            for (var i = 0; i < _hits.Count; i++)
+            {
+                var c = _hits[i];
+                if (c.GameObject != _goalObject)
+                {
+                    var b = c.Bounds;
+                    _grid.Block(b.Center, (MathF.Max(b.Size.X, b.Size.Y) * 0.5f) + BodyMargin);
+                }
+            }
+
+            _hits.Clear();
+        }
+
+        _grid.FindPath(here, to, _way);
+    }
+}
