@@ -80,4 +80,19 @@ public class TemplateFeedbackTests
         Assert.Equal("+15", count.text!.Text);
         Assert.Equal(StandardFeedbacks.CoinColor, count.text.Color);
     }
+
+    [Fact]
+    public void AHitTheShieldSwallowsWholeShowsTheBlockWordInsteadOfANumber()
+    {
+        using var rig = new TextRig();
+        var hero = GameObject.Instantiate(HeroBuilder.Build(PlayerTemplates.Knight));
+        rig.Seconds(0.05f);
+        hero.GetComponent<CharacterShield>()!.Shield_float = 20f;
+
+        hero.GetComponent<Health>()!.Damage(7f, DamageType.Normal);
+
+        var word = Assert.Single(TextRig.Shown<SingTextPlay>(rig.Manager.Text_SuperObjectPooler));
+        Assert.Equal(StandardFeedbacks.BlockText, word.text!.Text);
+        Assert.Equal(StandardFeedbacks.BlockColor, word.text.Color);
+    }
 }

@@ -56,6 +56,18 @@ public sealed class EndPanelTests : IDisposable
         Assert.False(RunStats.Dead);
     }
 
+    [Theory]
+    [InlineData(nameof(DeadUI), "death")]
+    [InlineData(nameof(FinishUI), "clear")]
+    public void TheEndPanelsOpenWithTheirOwnSting(string panel, string clip)
+    {
+        Open(panel);
+
+        UIBase shown = panel == nameof(DeadUI) ? _f.Panel<DeadUI>() : _f.Panel<FinishUI>();
+        var sting = shown.Open_Feedbacks!.GetComponent<FeedbackSound>();
+        Assert.Equal(clip, sting?.AC?.Name);
+    }
+
     [Fact]
     public void ClosingTheRestartPanelLeavesTheRunAsItWas()
     {

@@ -63,7 +63,7 @@ public static class HeroBuilder
         HeroArms.Arm(hero, HeroArms.For(look.Art));
         // Armour takes its share of a hit before the shield does; both start empty and grow with props.
         hero.AddComponent<CharacterArmor>();
-        hero.AddComponent<CharacterShield>();
+        StandardFeedbacks.Attach(hero.AddComponent<CharacterShield>());
         hero.AddComponent<CharacterHealthSteal>();
         hero.AddComponent<CharacterLucky>();
         StandardFeedbacks.Attach(hero.AddComponent<CharacterInventory>());

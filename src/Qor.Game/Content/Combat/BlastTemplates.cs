@@ -1,4 +1,5 @@
 using Qor.Content.Art;
+using Qor.Content.FeedbackFx;
 using Qor.Engine;
 using Qor.Platform.Animation;
 using Qor.Platform.Core;
@@ -43,6 +44,7 @@ public static class BlastTemplates
         var boom = blast.AddComponent<Boom>();
         boom._Collider = circle;
         boom.Target_LayerMask = PhysicsLayers.Mask(PhysicsLayers.Monster);
+        boom.Gen_Feedbacks = SoundFeedbacks.List(blast, "Gen Feedbacks", SoundManagerClips.Explosion, 0.9f);
         blast.AddComponent<SuperPoolableObject>().LifeTime_float = BlastLifeTime;
         var model = ProjectileTemplates.Model(blast, "combat_boom_0");
         var animator = model.AddComponent<Animator>();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Qor.Content.Art;
+using Qor.Content.FeedbackFx;
 using Qor.Engine;
 using Qor.Platform.Core;
 using Qor.Platform.Rendering;
@@ -15,13 +16,13 @@ namespace Qor.Content.Combat;
 public static class HeroArms
 {
     /// <summary>The knight: three blades that reach barely two and a half units; a big heal for twelve hits.</summary>
-    public static readonly HeroArsenal Knight = new(30f, 3, 0.05f, SpellTemplates.FanShot, static () => SpellTemplates.Heal(30, 12), "combat_sword", ProjectileTemplates.KnightBlade);
+    public static readonly HeroArsenal Knight = new(30f, 3, 0.05f, SpellTemplates.FanShot, static () => SpellTemplates.Heal(30, 12), "combat_sword", ProjectileTemplates.KnightBlade, "knight");
 
     /// <summary>The mage: single bolts at 3 mana from 60, and the storm for six hits.</summary>
-    public static readonly HeroArsenal Mage = new(60f, 1, 0.05f, SpellTemplates.ArcaneBolt, SpellTemplates.BulletStorm, "combat_focus", ProjectileTemplates.MageBolt);
+    public static readonly HeroArsenal Mage = new(60f, 1, 0.05f, SpellTemplates.ArcaneBolt, SpellTemplates.BulletStorm, "combat_focus", ProjectileTemplates.MageBolt, "mage");
 
     /// <summary>The ranger: two arrows a shot, more criticals, and a dash for every four hits.</summary>
-    public static readonly HeroArsenal Ranger = new(40f, 2, 0.1f, SpellTemplates.ArrowVolley, static () => SpellTemplates.Dash(4), "combat_bow", ProjectileTemplates.RangerArrow);
+    public static readonly HeroArsenal Ranger = new(40f, 2, 0.1f, SpellTemplates.ArrowVolley, static () => SpellTemplates.Dash(4), "combat_bow", ProjectileTemplates.RangerArrow, "ranger");
 
     /// <summary>Where the hand holds the weapon, above the feet.</summary>
     public static readonly Vector3 HandOffset = new(0f, 0.45f, 0f);
@@ -57,6 +58,9 @@ public static class HeroArms
         caster.MagicNode_Object = magic;
         caster.Attack_BaseMagic = Attach(magic, arsenal.Attack());
         caster.Skill_BaseMagic = Attach(magic, arsenal.Skill());
+        // Attacks come several times a second, so they sit under the skill in the mix.
+        caster.ShootAttack_Feedbacks = SoundFeedbacks.List(hero, "Attack Feedbacks", arsenal.Voice + "_attack", 0.45f);
+        caster.ShootSkill_Feedbacks = SoundFeedbacks.List(hero, "Skill Feedbacks", arsenal.Voice + "_skill", 0.8f);
         return caster;
     }
 

@@ -13,4 +13,5 @@ namespace Qor.Content.Combat;
 /// <param name="Skill">Builds the skill spell.</param>
 /// <param name="WeaponArt">Sprite of the held weapon, pointing right.</param>
 /// <param name="Projectile">The attack's projectile.</param>
-public sealed record HeroArsenal(float MaxMP, int BulletCount, float CriticalRate, Func<GameObject> Attack, Func<GameObject> Skill, string WeaponArt, ProjectileLook Projectile);
+/// <param name="Voice">Start of the names of the attack and skill sounds ("knight" → knight_attack, knight_skill).</param>
+public sealed record HeroArsenal(float MaxMP, int BulletCount, float CriticalRate, Func<GameObject> Attack, Func<GameObject> Skill, string WeaponArt, ProjectileLook Projectile, string Voice);

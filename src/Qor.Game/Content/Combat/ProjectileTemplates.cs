@@ -1,4 +1,5 @@
 using Qor.Content.Art;
+using Qor.Content.FeedbackFx;
 using Qor.Engine;
 using Qor.Platform.Core;
 using Qor.Platform.Physics;
@@ -54,6 +55,7 @@ public static class ProjectileTemplates
         bullet.Target_LayerMask = TargetsOf(look.Layer);
         shot.AddComponent<SuperPoolableObject>().LifeTime_float = look.LifeTime;
         shot.AddComponent<ImpactSparks>().Art = look.Spark;
+        bullet.HitAnything_Feedbacks = SoundFeedbacks.List(shot, "Hit Feedbacks", SoundManagerClips.ProjectileHit, 0.35f);
         bullet.Model_Object = Model(shot, look.Art);
         return shot;
     }

@@ -27,6 +27,12 @@ public static class StandardFeedbacks
     /// <summary>Colour of a cores-gained count.</summary>
     public static readonly Color CoinColor = Color.FromBytes(120, 220, 255);
 
+    /// <summary>Colour of the word shown when the shield swallows a hit.</summary>
+    public static readonly Color BlockColor = Color.FromBytes(138, 242, 255);
+
+    /// <summary>The word shown when the shield swallows a hit.</summary>
+    public const string BlockText = "格挡";
+
     /// <summary>Height above the feet where the numbers appear.</summary>
     public static readonly Vector3 TextOffset = new(0f, 1.2f, 0f);
 
@@ -47,6 +53,11 @@ public static class StandardFeedbacks
         health.CriticalHitDamage_Feedbacks = Hit(root, "Critical Feedbacks", spriteRoot, isPlayer ? HurtColor : CriticalColor, isPlayer);
         var heal = List(root, "Heal Feedbacks");
         Number(heal.GameObject, "+", HealColor);
+        if (isPlayer)
+        {
+            SoundFeedbacks.Add(heal, SoundManagerClips.Heart, 0.8f);
+        }
+
         health.AddHealeth_Feedbacks = heal;
     }
 
@@ -58,7 +69,22 @@ public static class StandardFeedbacks
         text.Prefix_string = "+";
         text._Color = CoinColor;
         text.PositionOffset_Vector3 = TextOffset;
+        // Cores arrive in bursts of five or more; a soft chime keeps the burst from clipping.
+        SoundFeedbacks.Add(list, SoundManagerClips.Coin, 0.5f);
         purse.AddCoin_Feedbacks = list;
+    }
+
+    /// <summary>Gives a shield its "格挡" word and a clank when it swallows a whole hit.</summary>
+    public static void Attach(CharacterShield shield)
+    {
+        var list = List(shield.GameObject, "Block Feedbacks");
+        var text = list.GameObject.AddComponent<FeedbackText>();
+        text.UseFeedbacksIntensity_bool = false;
+        text.NOUseFeedbacksIntensityText_string = BlockText;
+        text._Color = BlockColor;
+        text.PositionOffset_Vector3 = TextOffset;
+        SoundFeedbacks.Add(list, SoundManagerClips.ProjectileHit, 0.7f);
+        shield.Block_Feedbacks = list;
     }
 
     private static Feedbacks Hit(GameObject root, string name, GameObject spriteRoot, Color color, bool isPlayer)

@@ -32,6 +32,7 @@ public static class ChestTemplates
         chest.Color_Array = (int[])weights.Clone();
         chest.Close_Object = Look(root, "Close", "chest_closed");
         chest.Open_Object = Look(root, "Open", "chest_open");
+        root.AddComponent<ChestOpenSound>().Chest = chest;
         return root;
     }
 

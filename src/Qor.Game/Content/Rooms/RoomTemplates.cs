@@ -1,5 +1,6 @@
 using System.Numerics;
 using Qor.Content.Art;
+using Qor.Content.FeedbackFx;
 using Qor.Engine;
 using Qor.Platform.Cameras;
 using Qor.Platform.Core;
@@ -28,6 +29,9 @@ public static class RoomTemplates
         room.Camera_BoxCollider = root.AddComponent<BoxVolume>();
         room.UPBaseDoor_SuperObjectPooler = RoomContent.Pool(root, RoomContent.UpDoorKey, 2);
         room.DownBaseDoor_SuperObjectPooler = RoomContent.Pool(root, RoomContent.DownDoorKey, 2);
+        // The reward chest's landing is what opens the doors, so both sounds share the moment.
+        room.OpenUpDoor_Feedbacks = SoundFeedbacks.List(root, "OpenUpDoor Feedbacks", SoundManagerClips.ChestLand);
+        SoundFeedbacks.Add(room.OpenUpDoor_Feedbacks, SoundManagerClips.DoorOpen, 0.8f);
         return root;
     }
 

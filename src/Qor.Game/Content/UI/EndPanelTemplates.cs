@@ -1,7 +1,9 @@
 using System.Numerics;
+using Qor.Content.FeedbackFx;
 using Qor.Platform.Core;
 using Qor.Platform.Mathematics;
 using Qor.Platform.UI;
+using Qor.Tool;
 
 namespace Qor.Content.UI;
 
@@ -17,6 +19,7 @@ public static class EndPanelTemplates
         Stat(window, "Time_Text", "游戏时间：00:00:00", 420f);
         Stat(window, "Room_Text", "层数：0", 520f);
         Buttons(window, "再来一局");
+        SoundFeedbacks.List(root, "OpenFeedbacks", SoundManagerClips.Death);
         return root;
     }
 
@@ -26,6 +29,7 @@ public static class EndPanelTemplates
         var (root, window) = Frame("FinishUI", "恭喜通关", UiPalette.Gold, "地牢最深处的首领已被击败", 1000f);
         Stat(window, "Time_Text", "通关时间是：00:00:00", 450f);
         Buttons(window, "再来一局");
+        SoundFeedbacks.List(root, "OpenFeedbacks", SoundManagerClips.Clear);
         return root;
     }
 
