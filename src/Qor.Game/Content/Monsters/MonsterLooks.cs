@@ -19,6 +19,9 @@ internal static class MonsterLooks
     /// <summary>A looping pickup or effect.</summary>
     public static AnimatorController Loop(string name, float fps) => ActorAnimations.Flicker(name == "loot_heart" ? "shard" : "crystal", fps);
 
+    /// <summary>The first frame of a pickup's shimmer.</summary>
+    public static Sprite? PickupStill(string name) => GameArt.Sprite(name == "loot_heart" ? "shard" : "crystal_0");
+
     /// <summary>A sprite by name.</summary>
     public static Sprite? Sprite(string name) => GameArt.Sprite(name);
 }

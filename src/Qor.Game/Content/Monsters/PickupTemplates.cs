@@ -58,7 +58,7 @@ public static class PickupTemplates
         var look = GameObject.CreateTemplate("Look");
         look.Transform.SetParent(root.Transform);
         look.Transform.LocalScale = new Vector3(scale, scale, 1f);
-        look.AddComponent<SpriteRenderer>().Sprite = MonsterLooks.Sprite(art + "_0");
+        look.AddComponent<SpriteRenderer>().Sprite = MonsterLooks.PickupStill(art);
         look.AddComponent<Animator>().Controller = MonsterLooks.Loop(art, art == "loot_heart" ? 3f : 8f);
         return root;
     }
