@@ -108,6 +108,28 @@ public sealed class MonsterTemplateTests : IDisposable
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void AHitPlaysTheHurtFramesAndADeathLeavesTheCollapseWhereTheMonsterFell(string name)
+    {
+        var kind = Kind(name);
+        var at = new Vector2(2f, -3f);
+        var monster = _r.Spawn(kind, at);
+        var health = monster.GetComponent<Health>()!;
+        var animator = monster.GetComponent<Engine.Character>()!.Player_Animator!;
+        _r.Room.Host.RunFrames(2);
+
+        health.Damage(1f, DamageType.Normal);
+        _r.Room.Host.RunFrame(1f / 60f);
+        Assert.Equal("hurt", animator.CurrentStateName);
+
+        DeathAndSplitTests.Kill(health);
+        var collapse = Assert.Single(MonsterRig.ActiveCopies("death_" + kind.Art));
+        Assert.Equal(new Vector3(at, 0f), collapse.Transform.Position);
+        _r.Room.Host.RunMilliseconds(1300);
+        Assert.Empty(MonsterRig.ActiveCopies("death_" + kind.Art));
+    }
+
     private static MonsterKind Kind(string name)
     {
         foreach (var kind in MonsterCatalogue.All())

@@ -17,11 +17,17 @@ public static class DeathEffects
     /// <summary>The asset key of a kind's collapse.</summary>
     public static string Key(string art) => "Fx/Death/" + art;
 
-    /// <summary>The collapse of a kind.</summary>
-    public static GameObject Collapse(string art) => Effect("death_" + art, MonsterLooks.Death(art));
+    /// <summary>The collapse of a kind, with a puff of dust rising over it.</summary>
+    public static GameObject Collapse(string art)
+    {
+        var root = Effect("death_" + art, MonsterLooks.Death(art));
+        var poof = Look(root, MonsterLooks.Once("fx_poof", 12f));
+        poof.GetComponent<SpriteRenderer>()!.SortingLayer = SortingLayers.Effects;
+        return root;
+    }
 
     /// <summary>A crate's splinters.</summary>
-    public static GameObject CrateBreak() => Effect("crate_break", MonsterLooks.Loop("crate_break", 10f));
+    public static GameObject CrateBreak() => Effect("crate_break", MonsterLooks.Once("crate_break", 10f));
 
     /// <summary>Makes a feedback list spawn the effect under a key where its owner stands.</summary>
     public static void Attach(Feedbacks list, string key)
@@ -41,10 +47,16 @@ public static class DeathEffects
     {
         var root = GameObject.CreateTemplate(name);
         root.AddComponent<SuperPoolableObject>().LifeTime_float = LifeTime;
+        Look(root, controller);
+        return root;
+    }
+
+    private static GameObject Look(GameObject root, AnimatorController controller)
+    {
         var look = GameObject.CreateTemplate("Look");
         look.Transform.SetParent(root.Transform);
         look.AddComponent<SpriteRenderer>();
         look.AddComponent<Animator>().Controller = controller;
-        return root;
+        return look;
     }
 }

@@ -8,19 +8,22 @@ namespace Qor.Content.Monsters;
 internal static class MonsterLooks
 {
     /// <summary>The first idle frame of a kind.</summary>
-    public static Sprite? Still(string art) => GameArt.Sprite("slime_idle_0");
+    public static Sprite? Still(string art) => GameArt.Sprite(art + "_idle_0");
 
     /// <summary>The kind's controller: "Speed_float", "Attack" and "Hit" over idle, run, attack and hurt.</summary>
-    public static AnimatorController For(string art) => ActorAnimations.Slime();
+    public static AnimatorController For(string art) => MonsterAnimations.For(art);
 
     /// <summary>The kind's collapse, played once where it died.</summary>
-    public static AnimatorController Death(string art) => ActorAnimations.Flicker("slime_idle", 8f);
+    public static AnimatorController Death(string art) => MonsterAnimations.Death(art);
 
-    /// <summary>A looping pickup or effect.</summary>
-    public static AnimatorController Loop(string name, float fps) => ActorAnimations.Flicker(name == "loot_heart" ? "shard" : "crystal", fps);
+    /// <summary>A looping pickup shimmer.</summary>
+    public static AnimatorController Loop(string name, float fps) => MonsterAnimations.Loop(name, fps);
+
+    /// <summary>An effect played once and held on its last frame.</summary>
+    public static AnimatorController Once(string name, float fps) => MonsterAnimations.Once(name, fps);
 
     /// <summary>The first frame of a pickup's shimmer.</summary>
-    public static Sprite? PickupStill(string name) => GameArt.Sprite(name == "loot_heart" ? "shard" : "crystal_0");
+    public static Sprite? PickupStill(string name) => GameArt.Sprite(name + "_0");
 
     /// <summary>A sprite by name.</summary>
     public static Sprite? Sprite(string name) => GameArt.Sprite(name);
