@@ -18,6 +18,7 @@ public static class GameContent
         Characters.PlayerTemplates.Register();
         host.Scenes.Register(Characters.CharacterDemoScene.Name, Characters.CharacterDemoScene.Build);
         Rooms.RoomContent.Register();
+        Monsters.MonsterContent.Register();
         host.Scenes.Register(Rooms.RoomDemoScene.Name, Rooms.RoomDemoScene.Build);
         host.Scenes.Register(Combat.CombatDemoScene.Name, Combat.CombatDemoScene.Build);
     }

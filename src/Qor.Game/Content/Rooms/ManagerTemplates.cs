@@ -17,7 +17,7 @@ public static class ManagerTemplates
         return root;
     }
 
-    /// <summary>The monster manager: the ordinary and the elite pools.</summary>
+    /// <summary>The monster manager with the training targets in its ordinary and elite pools.</summary>
     public static GameObject Monsters()
     {
         var root = GameObject.CreateTemplate(nameof(MonsterManager));
@@ -27,8 +27,21 @@ public static class ManagerTemplates
         return root;
     }
 
-    /// <summary>The reward manager: chests, store keeper, encounter characters and boxes.</summary>
-    public static GameObject Rewards()
+    /// <summary>The monster manager with weighted pools of ordinary and elite monster templates, each storage filled to its size.</summary>
+    public static GameObject Monsters(List<SuperObjectPoolerObject> ordinary, List<SuperObjectPoolerObject> elites, int ordinarySize, int eliteSize)
+    {
+        var root = GameObject.CreateTemplate(nameof(MonsterManager));
+        var manager = root.AddComponent<MonsterManager>();
+        manager.Monster_SuperObjectPooler = Weighted(root, ordinary, ordinarySize);
+        manager.EliteMonster_SuperObjectPooler = Weighted(root, elites, eliteSize);
+        return root;
+    }
+
+    /// <summary>The reward manager with the training crate among its pools.</summary>
+    public static GameObject Rewards() => Rewards(RoomContent.BoxKey);
+
+    /// <summary>The reward manager: chests, store keeper, encounter characters and the boxes of a template.</summary>
+    public static GameObject Rewards(string boxKey)
     {
         var root = GameObject.CreateTemplate(nameof(RewardManager));
         var manager = root.AddComponent<RewardManager>();
@@ -36,7 +49,17 @@ public static class ManagerTemplates
         manager.ChestTwo_SuperObjectPooler = RoomContent.Pool(root, RoomContent.ChestTwoKey, 1);
         manager.StorePeople_SuperObjectPooler = RoomContent.Pool(root, RoomContent.StoreKeeperKey, 1);
         manager.NPC_SuperObjectPooler = RoomContent.Pool(root, RoomContent.NpcKey, 1);
-        manager.Box_SuperObjectPooler = RoomContent.Pool(root, RoomContent.BoxKey, 1);
+        manager.Box_SuperObjectPooler = RoomContent.Pool(root, boxKey, 1);
         return root;
+    }
+
+    // Filled when the first room asks, in the scene that plays it, not on the template.
+    private static SuperObjectPooler Weighted(GameObject owner, List<SuperObjectPoolerObject> entries, int size)
+    {
+        var pooler = owner.AddComponent<SuperObjectPooler>();
+        pooler.ObjectsToPool = entries;
+        pooler.PoolName = Qor.Content.Monsters.MonsterContent.PoolName;
+        pooler.PoolSize = size;
+        return pooler;
     }
 }

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Qor.Platform.Core;
+using Qor.Platform.Mathematics;
+using Qor.Platform.Tasks;
+using Qor.Tool;
+
+namespace Qor.Engine;
+
+/// <summary>
+/// What the four monster brains share: the diagonals they pick from, the cool-down that paces their
+/// attacks, and the facing they turn. The hop, dash and shot brains run the same cycle: while open and
+/// not cooling down, start an attack and a cool-down of 1.1 to 1.2 s, which the attack may change
+/// before its first wait.
+/// </summary>
+public abstract class MonsterBrain : CharacterAbility
+{
+    /// <summary>The trigger every attack sets on the monster's animator.</summary>
+    public const string AttackTrigger = "Attack";
+
+    /// <summary>Not read by any operation.</summary>
+    public float DetectionLength_float = 10f;
+
+    /// <summary>Not read by any operation.</summary>
+    public float AngleStep_float = 45f;
+
+    /// <summary>Seconds of the current cool-down.</summary>
+    public float CooldownTime_float = 2f;
+
+    /// <summary>Played with 1 in each attack; may be absent.</summary>
+    public Feedbacks? Attack_Feedbacks;
+
+    /// <summary>The four diagonals, not normalised.</summary>
+    public List<Vector2> directions = new() { new(-1f, 1f), new(1f, 1f), new(1f, -1f), new(-1f, -1f) };
+
+    /// <summary>A cool-down is running.</summary>
+    public bool isCooldown_bool;
+
+    /// <summary>The monster's facing ability.</summary>
+    public CharacterOrientation2D? _CharacterOrientation2D;
+
+    /// <inheritdoc/>
+    public override void Init(Character owner)
+    {
+        base.Init(owner);
+        _CharacterOrientation2D = owner.GetAbility<CharacterOrientation2D>();
+    }
+
+    /// <summary>Starts an attack and its cool-down whenever the brain is open and rested.</summary>
+    public override void _Updata()
+    {
+        if (!IsAbilityOpen_bool || isCooldown_bool)
+        {
+            return;
+        }
+
+        CooldownTime_float = GameRandom.Range(0.1f, 0.2f) + 1f;
+        Attack().Forget();
+        Cooldown().Forget();
+    }
+
+    /// <summary>The attack routine.</summary>
+    public abstract QorTask Attack();
+
+    /// <summary>Blocks new attacks for the cool-down read when it starts.</summary>
+    public async QorTask Cooldown()
+    {
+        isCooldown_bool = true;
+        await Wait.Delay(Wait.Ms(CooldownTime_float));
+        isCooldown_bool = false;
+    }
+
+    /// <summary>A random diagonal, as written in <see cref="directions"/>.</summary>
+    protected Vector2 RandomDirection() => directions.Count == 0 ? Vector2.Zero : directions[GameRandom.Range(0, directions.Count)];
+
+    /// <summary>Sets the attack trigger and plays the attack feedback.</summary>
+    protected void Announce()
+    {
+        Owner_Character?.Player_Animator?.SetTrigger(AttackTrigger);
+        Attack_Feedbacks?.PlayFeedbacks(GameObject, 1);
+    }
+
+    /// <summary>
+    /// Faces and slides the monster along an offset. A routine outlives its monster's death, so a
+    /// monster that has gone back to its pool meanwhile does not lunge from where it fell.
+    /// </summary>
+    protected void Lunge(Vector2 dir, Vector2 offset, float seconds)
+    {
+        if (!GameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        _CharacterOrientation2D?.Flip(dir);
+        Owner_Character?.Player_TopDownController?.AddForce(offset, seconds);
+    }
+
+    /// <summary>The xy of the unit vector from here to a point; zero when they coincide.</summary>
+    protected Vector2 UnitToward(Vector3 point)
+    {
+        var d = point - Transform.Position;
+        if (d.LengthSquared() == 0f)
+        {
+            return Vector2.Zero;
+        }
+
+        d = Vector3.Normalize(d);
+        return new Vector2(d.X, d.Y);
+    }
+
+    /// <summary>The unit vector of a diagonal; zero stays zero.</summary>
+    protected static Vector2 Unit(Vector2 v) => v.LengthSquared() == 0f ? Vector2.Zero : Vector2.Normalize(v);
+}
