@@ -21,6 +21,7 @@ public static class BossRoomMeasure
             rig.Frame();
         }
 
+        using var sampler = Environment.GetEnvironmentVariable("QOR_ALLOC_SAMPLES") == "1" ? new AllocationSampler { Counting = true } : null;
         var ticks = new long[frames];
         var refillsBefore = rig.Refills;
         var gen0 = GC.CollectionCount(0);
@@ -34,6 +35,15 @@ public static class BossRoomMeasure
         }
 
         var alloc = GC.GetAllocatedBytesForCurrentThread() - allocBefore;
+        if (sampler != null)
+        {
+            sampler.Counting = false;
+            foreach (var (type, samples) in sampler.Top(15))
+            {
+                Console.WriteLine("  allocated: " + type + " x" + samples);
+            }
+        }
+
         Array.Sort(ticks);
         double Ms(long t) => t * 1000.0 / Stopwatch.Frequency;
         Console.WriteLine(
