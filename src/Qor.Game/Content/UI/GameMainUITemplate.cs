@@ -3,6 +3,7 @@ using Qor.Engine;
 using Qor.Platform.Core;
 using Qor.Platform.Mathematics;
 using Qor.Platform.UI;
+using Qor.Tool;
 
 namespace Qor.Content.UI;
 
@@ -16,6 +17,9 @@ public static class GameMainUITemplate
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 TopRight = new(1f, 1f);
     private static readonly Vector2 Top = new(0.5f, 1f);
+
+    // Side of a buff icon in panel units: four sprite pixels per art pixel of a 16 px icon.
+    private const float BuffIcon = 64f;
 
     /// <summary>Builds the template.</summary>
     public static GameObject Build()
@@ -38,11 +42,42 @@ public static class GameMainUITemplate
         coinCtr.Coin_Text = PanelKit.Label(coin, "Coin_Text", "0", 40f, TextAlignment.MiddleLeft, new Vector2(0f, 0.5f), new Vector2(200f, 0f), new Vector2(200f, 56f));
         PanelKit.Label(root, "LevelID_Text", "", 72f, TextAlignment.MiddleCenter, Top, new Vector2(0f, -600f), new Vector2(600f, 100f));
         PanelKit.Label(root, "Difficult_Text", "", 36f, TextAlignment.MiddleLeft, TopLeft, new Vector2(240f, -420f), new Vector2(400f, 56f)).Color = UiPalette.TextDim;
+        BuffRow(root);
         Button(root, "Map_Button", "地图", 0);
         Button(root, "Prop_Button", "道具", 1);
         Button(root, "SetUP_Button", "设置", 2);
         Button(root, "ReStart_Button", "重来", 3);
         return root;
+    }
+
+    // The hero's buffs in a line under the figures: each icon darkens from the top as its time runs out.
+    private static void BuffRow(GameObject root)
+    {
+        var row = PanelKit.Element(root, "BuffUI", TopLeft, new Vector2(0f, 1f), new Vector2(40f, -470f), new Vector2(BuffIcon, BuffIcon)).GameObject;
+        var stack = row.AddComponent<StackLayout>();
+        stack.Axis = StackAxis.Horizontal;
+        stack.Spacing = 12f;
+        var ui = row.AddComponent<BuffUI>();
+        var pooler = row.AddComponent<SuperObjectPooler>();
+        pooler.ObjectsToPool = new List<SuperObjectPoolerObject> { new() { ObjectToPool = BuffIconTemplate() } };
+        pooler.PoolName = "HudBuffIcon";
+        pooler.PoolSize = 2;
+        ui.SingBuffUI_SuperObjectPooler = pooler;
+    }
+
+    private static GameObject BuffIconTemplate()
+    {
+        var icon = GameObject.CreateTemplate("SingBuffUI");
+        var rt = icon.AddComponent<RectTransform>();
+        rt.SizeDelta = new Vector2(BuffIcon, BuffIcon);
+        PanelKit.Frame(rt, UiPalette.Shade, UiPalette.PanelBorder, raycast: false);
+        var sing = icon.AddComponent<SingBuffUI>();
+        sing.IconOne_Image = PanelKit.Fill(PanelKit.Stretched(icon, "IconOne_Image", PanelKit.Border), Color.White, raycast: false);
+        var overlay = PanelKit.Fill(PanelKit.Stretched(icon, "IconTwo_Image", PanelKit.Border), Color.FromBytes(0, 0, 0, 150), raycast: false);
+        overlay.FillMethod = ImageFillMethod.Vertical;
+        overlay.FillAmount = 0f;
+        sing.IconTwo_Image = overlay;
+        return icon;
     }
 
     private static SuperProgressBar Bar(GameObject root, string name, Vector2 position, Color color)

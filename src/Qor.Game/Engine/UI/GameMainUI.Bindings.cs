@@ -29,6 +29,13 @@ public partial class GameMainUI
             inventory._CoinChangeEvent.AddListener(coin.SetCoin_Text);
         }
 
+        // The row is a template asset and cannot name the hero, who exists only once the run has begun.
+        var buffs = GetOrAddCommonent<BuffUI>("BuffUI");
+        if (buffs != null)
+        {
+            buffs._CharacterBuff = player?.GetAbility<CharacterBuff>();
+        }
+
         var attributes = GetOrAddCommonent<CharacterAttributesUI>("CharacterAttributesUI");
         var armor = player?.GetAbility<CharacterArmor>();
         var shield = player?.GetAbility<CharacterShield>();
