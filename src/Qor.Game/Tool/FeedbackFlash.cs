@@ -22,6 +22,10 @@ public class FeedbackFlash : Feedback
 
     private readonly List<SpriteRenderer> _found = new();
 
+    // Blinks in progress and finished ones kept for reuse; a blink may start while an earlier one on
+    // the same drawer still runs, and both play out as they always have.
+    private readonly List<BlinkRun> _blinks = new();
+
     /// <summary>Gathers the sprite drawers of the root and its active descendants.</summary>
     public override void Init(Feedbacks owner)
     {
@@ -53,10 +57,51 @@ public class FeedbackFlash : Feedback
         }
     }
 
-    private static void Blink(SpriteRenderer drawer, Color back)
+    private void Blink(SpriteRenderer drawer, Color back)
     {
-        Tweens.To(() => drawer.Color, c => drawer.Color = c, Color.Red, HalfTime)
-            .SetLink(drawer.GameObject)
-            .OnComplete(() => Tweens.To(() => drawer.Color, c => drawer.Color = c, back, HalfTime).SetLink(drawer.GameObject));
+        BlinkRun? run = null;
+        for (var i = 0; i < _blinks.Count; i++)
+        {
+            if (_blinks[i].IsFree)
+            {
+                run = _blinks[i];
+                break;
+            }
+        }
+
+        if (run == null)
+        {
+            run = new BlinkRun();
+            _blinks.Add(run);
+        }
+
+        run.Start(drawer, back);
+    }
+
+    // Not tied to one drawer, so a copy of the effect that shares these records with its original
+    // only ever takes one that nobody is using.
+    private sealed class BlinkRun
+    {
+        private readonly ValueTween<Color> _toRed;
+        private readonly ValueTween<Color> _toBack;
+        private readonly Action _startBack;
+        private SpriteRenderer _drawer = null!;
+        private Color _back;
+
+        public BlinkRun()
+        {
+            _toRed = Tweens.Reusable(() => _drawer.Color, c => _drawer.Color = c);
+            _toBack = Tweens.Reusable(() => _drawer.Color, c => _drawer.Color = c);
+            _startBack = () => _toBack.Restart(_back, HalfTime).SetLink(_drawer.GameObject);
+        }
+
+        public bool IsFree => !_toRed.IsActive && !_toBack.IsActive;
+
+        public void Start(SpriteRenderer drawer, Color back)
+        {
+            _drawer = drawer;
+            _back = back;
+            _toRed.Restart(Color.Red, HalfTime).SetLink(drawer.GameObject).OnComplete(_startBack);
+        }
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Qor.Platform.Mathematics;
 
@@ -28,14 +27,30 @@ public class FeedbackText : Feedback
     /// <summary>The text shown by the last play.</summary>
     public string str_string = "";
 
+    private (string? Prefix, string? Text, string? Suffix) _fixedFrom;
+    private string? _fixed;
+
     /// <summary>Builds the text and shows it over the object of the player.</summary>
     public override void PlayFeedback(int value)
     {
         str_string = UseFeedbacksIntensity_bool
-            ? string.Format(CultureInfo.InvariantCulture, "{0}{1}{2}", Prefix_string, value, Suffix_string)
-            : Prefix_string + NOUseFeedbacksIntensityText_string + Suffix_string;
+            ? NumberTextCache.Get(Prefix_string, value, Suffix_string)
+            : FixedText();
         var at = (Owner_Feedbacks != null ? Owner_Feedbacks.Transform.Position : Transform.Position) + PositionOffset_Vector3;
         Show(at, str_string);
+    }
+
+    // The fixed word is joined again only when one of its parts was changed since the last play.
+    private string FixedText()
+    {
+        if (!ReferenceEquals(_fixedFrom.Prefix, Prefix_string) || !ReferenceEquals(_fixedFrom.Text, NOUseFeedbacksIntensityText_string) ||
+            !ReferenceEquals(_fixedFrom.Suffix, Suffix_string) || _fixed == null)
+        {
+            _fixedFrom = (Prefix_string, NOUseFeedbacksIntensityText_string, Suffix_string);
+            _fixed = Prefix_string + NOUseFeedbacksIntensityText_string + Suffix_string;
+        }
+
+        return _fixed;
     }
 
     /// <summary>Hands the text to the pool this kind of text comes from.</summary>

@@ -10,11 +10,22 @@ namespace Qor.Tool;
 /// <summary>
 /// Shared part of the pooled floating texts: the object lives at a world point and its label is put,
 /// each frame, where the camera shows that point. Remembers its pop-up tweens so that a text taken
-/// again from the pool does not inherit the tail of its previous pop-up.
+/// again from the pool does not inherit the tail of its previous pop-up. A text pops up on nearly
+/// every hit, so it keeps its tweens and their delegates and restarts them instead of making new ones.
 /// </summary>
 public abstract class FloatingText : Component
 {
     private readonly List<Tween> _running = new(6);
+
+    // Made at the first pop-up. A copy starts with its delegates empty and so makes its own tweens
+    // instead of driving the ones of the text it was copied from.
+    private Action? _hide;
+    private Func<Vector3>? _getLocal;
+    private Action<Vector3>? _setLocal;
+    private Func<Vector3>? _getScale;
+    private Action<Vector3>? _setScale;
+    private ValueTween<float>? _fade;
+    private TextLabel? _fadeLabel;
 
     /// <summary>The label's box, placed at the projected world point.</summary>
     public RectTransform? Box;
@@ -71,6 +82,34 @@ public abstract class FloatingText : Component
         PlayPopUpAnimation();
     }
 
+    /// <summary>Makes this text's own tweens once; later pop-ups restart them.</summary>
+    protected void OwnTweens()
+    {
+        if (_hide != null)
+        {
+            return;
+        }
+
+        _hide = () => GameObject.SetActive(false);
+        _getLocal = () => Transform.LocalPosition;
+        _setLocal = v => Transform.LocalPosition = v;
+        _getScale = () => Transform.LocalScale;
+        _setScale = v => Transform.LocalScale = v;
+        _fade = Tweens.Reusable(() => _fadeLabel!.Color.A, a => _fadeLabel!.Color = _fadeLabel.Color.WithAlpha(a));
+        MakeTweens();
+    }
+
+    /// <summary>Makes the tweens this kind of text restarts on each pop-up.</summary>
+    protected virtual void MakeTweens()
+    {
+    }
+
+    /// <summary>A move of this object's local position by an offset; such moves add up.</summary>
+    protected RelativeTween MakeMove() => Tweens.ReusableBy(_getLocal!, _setLocal!);
+
+    /// <summary>A tween of this object's local scale.</summary>
+    protected ValueTween<Vector3> MakeScale() => Tweens.Reusable(_getScale!, _setScale!);
+
     /// <summary>Stops what is left of the previous pop-up.</summary>
     protected void KillRunning()
     {
@@ -92,8 +131,10 @@ public abstract class FloatingText : Component
     /// <summary>Fades a label to clear after a delay and then hands the object back to its pool.</summary>
     protected void FadeOutThenHide(TextLabel label, float delay, float duration)
     {
-        Track(Tweens.To(() => label.Color.A, a => label.Color = label.Color.WithAlpha(a), 0f, duration)
+        OwnTweens();
+        _fadeLabel = label;
+        Track(_fade!.Restart(0f, duration)
             .SetDelay(delay)
-            .OnComplete(() => GameObject.SetActive(false)));
+            .OnComplete(_hide!));
     }
 }

@@ -21,6 +21,8 @@ public sealed class SingBuffTextPlay : FloatingText
     /// <summary>Seconds of the rise; the fade starts when it ends.</summary>
     public float duration = 0.5f;
 
+    private RelativeTween? _rise;
+
     /// <inheritdoc/>
     protected override Canvas? DrawCanvas => _Canvas;
 
@@ -41,7 +43,8 @@ public sealed class SingBuffTextPlay : FloatingText
     public override void PlayPopUpAnimation()
     {
         KillRunning();
-        Track(Transform.TweenMoveBy(new Vector3(0f, 1f, 0f), duration));
+        OwnTweens();
+        Track(_rise!.Restart(new Vector3(0f, 1f, 0f), duration));
         if (_Text != null)
         {
             FadeOutThenHide(_Text, duration, 0.3f);
@@ -49,4 +52,7 @@ public sealed class SingBuffTextPlay : FloatingText
 
         Follow();
     }
+
+    /// <inheritdoc/>
+    protected override void MakeTweens() => _rise = MakeMove();
 }

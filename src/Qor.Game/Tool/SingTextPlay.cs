@@ -14,6 +14,14 @@ public sealed class SingTextPlay : FloatingText
     /// <summary>The canvas whose order puts later texts on top.</summary>
     public Canvas? canvas;
 
+    private RelativeTween? _rise;
+    private RelativeTween? _fall;
+    private RelativeTween? _drift;
+    private ValueTween<Vector3>? _swell;
+    private ValueTween<Vector3>? _shrink;
+    private Action? _startFall;
+    private Action? _startShrink;
+
     /// <inheritdoc/>
     protected override Canvas? DrawCanvas => canvas;
 
@@ -24,18 +32,28 @@ public sealed class SingTextPlay : FloatingText
     public override void PlayPopUpAnimation()
     {
         KillRunning();
-        var t = Transform;
-        t.LocalScale = Vector3.One;
-        Track(t.TweenMoveBy(new Vector3(0f, 2f, 0f), 0.5f)
-            .OnComplete(() => Track(t.TweenMoveBy(new Vector3(0f, -6f, 0f), 0.5f))));
-        Track(t.TweenScale(2f, 0.5f)
-            .OnComplete(() => Track(t.TweenScale(1f, 0.5f))));
+        OwnTweens();
+        Transform.LocalScale = Vector3.One;
+        Track(_rise!.Restart(new Vector3(0f, 2f, 0f), 0.5f).OnComplete(_startFall!));
+        Track(_swell!.Restart(new Vector3(2f, 2f, 2f), 0.5f).OnComplete(_startShrink!));
         if (text != null)
         {
             FadeOutThenHide(text, 0.5f, 0.3f);
         }
 
-        Track(t.TweenMoveBy(new Vector3(GameRandom.Range(-2, 2), 0f, 0f), 0.5f));
+        Track(_drift!.Restart(new Vector3(GameRandom.Range(-2, 2), 0f, 0f), 0.5f));
         Follow();
+    }
+
+    /// <inheritdoc/>
+    protected override void MakeTweens()
+    {
+        _rise = MakeMove();
+        _fall = MakeMove();
+        _drift = MakeMove();
+        _swell = MakeScale();
+        _shrink = MakeScale();
+        _startFall = () => Track(_fall.Restart(new Vector3(0f, -6f, 0f), 0.5f));
+        _startShrink = () => Track(_shrink.Restart(Vector3.One, 0.5f));
     }
 }

@@ -10,7 +10,7 @@ public sealed class RelativeTween : Tween
 {
     private readonly Func<Vector3> _get;
     private readonly Action<Vector3> _set;
-    private readonly Vector3 _by;
+    private Vector3 _by;
     private float _applied;
 
     internal RelativeTween(Func<Vector3> get, Action<Vector3> set, Vector3 by, float duration)
@@ -19,6 +19,14 @@ public sealed class RelativeTween : Tween
         _set = set;
         _by = by;
         Duration = duration;
+    }
+
+    /// <summary>Adds a new offset over a new duration, as a freshly started relative tween.</summary>
+    public Tween Restart(Vector3 by, float duration)
+    {
+        _by = by;
+        Restart(duration, Ease.Default);
+        return this;
     }
 
     /// <inheritdoc/>

@@ -4,7 +4,9 @@ namespace Qor.Platform.Tweening;
 
 /// <summary>
 /// A value changing over time. Tweens advance once per frame, after waits, in scaled time unless
-/// <see cref="SetUnscaled"/> was called. The start value is read when the delay is over.
+/// <see cref="SetUnscaled"/> was called. The start value is read when the delay is over. A tween made
+/// by one of the reusable factories of <see cref="Tweens"/> belongs to whoever made it and is started
+/// again by its Restart, which acts as if the old run had been killed and a new tween started.
 /// </summary>
 public abstract class Tween
 {
@@ -34,6 +36,9 @@ public abstract class Tween
 
     private float _delayLeft;
     private bool _begun;
+
+    /// <summary>Counts the restarts: the runner drops a listing made before the latest one.</summary>
+    internal int Generation { get; private set; }
 
     /// <summary>Sets the easing curve.</summary>
     public Tween SetEase(Ease ease)
@@ -130,6 +135,30 @@ public abstract class Tween
 
         Apply(Easing.Evaluate(EaseType, Elapsed / Duration), Elapsed / Duration);
         return IsActive;
+    }
+
+    /// <summary>Marks a tween that was made but not started, so an owner can tell it is free.</summary>
+    internal void Park() => IsActive = false;
+
+    /// <summary>
+    /// Ends the current run without completing it and starts afresh on the running host, with the
+    /// settings of a new tween: no delay, the kind's own easing, scaled time, no link, no callback.
+    /// </summary>
+    protected void Restart(float duration, Ease ease)
+    {
+        Generation++;
+        Duration = duration;
+        Delay = 0f;
+        _delayLeft = 0f;
+        EaseType = ease;
+        Unscaled = false;
+        _link = null;
+        _onComplete = null;
+        IsActive = true;
+        IsComplete = false;
+        Elapsed = 0f;
+        _begun = false;
+        GameHost.Require().Tweens.Add(this);
     }
 
     /// <summary>Reads the start value.</summary>

@@ -5,24 +5,29 @@ namespace Qor.Platform.Tweening;
 /// <summary>Advances every running tween once per frame; a scene load stops them all.</summary>
 public sealed class TweenRunner
 {
-    private readonly List<Tween> _running = new(64);
+    // A restart lists the tween again at the end, as a new tween would be; the listing it had before
+    // carries an older generation and is dropped unadvanced, so a restart never runs a tween twice.
+    private readonly List<Listing> _running = new(64);
 
-    /// <summary>Tweens still running.</summary>
+    /// <summary>Tweens listed: those running, and those stopped since the last frame.</summary>
     public int Count => _running.Count;
 
     internal T Add<T>(T tween)
         where T : Tween
     {
-        _running.Add(tween);
+        _running.Add(new Listing(tween, tween.Generation));
         return tween;
     }
 
     /// <summary>Stops every tween in place.</summary>
     public void Clear()
     {
-        foreach (var t in _running)
+        foreach (var l in _running)
         {
-            t.Kill();
+            if (l.IsCurrent)
+            {
+                l.Tween.Kill();
+            }
         }
 
         _running.Clear();
@@ -35,7 +40,13 @@ public sealed class TweenRunner
         var write = 0;
         for (var i = 0; i < n; i++)
         {
-            var t = _running[i];
+            var l = _running[i];
+            if (!l.IsCurrent)
+            {
+                continue;
+            }
+
+            var t = l.Tween;
             bool alive;
             try
             {
@@ -50,7 +61,7 @@ public sealed class TweenRunner
 
             if (alive)
             {
-                _running[write++] = t;
+                _running[write++] = l;
             }
         }
 
@@ -61,5 +72,10 @@ public sealed class TweenRunner
         }
 
         _running.RemoveRange(write + added, _running.Count - (write + added));
+    }
+
+    private readonly record struct Listing(Tween Tween, int Generation)
+    {
+        public bool IsCurrent => Tween.Generation == Generation;
     }
 }

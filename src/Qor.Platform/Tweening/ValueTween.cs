@@ -6,7 +6,7 @@ public sealed class ValueTween<T> : Tween
     private readonly Func<T> _get;
     private readonly Action<T> _set;
     private readonly Func<T, T, float, T> _lerp;
-    private readonly T _end;
+    private T _end;
     private T _start = default!;
 
     internal ValueTween(Func<T> get, Action<T> set, T end, float duration, Func<T, T, float, T> lerp)
@@ -16,6 +16,14 @@ public sealed class ValueTween<T> : Tween
         _end = end;
         _lerp = lerp;
         Duration = duration;
+    }
+
+    /// <summary>Runs again from the value read at its new start to a new end, as a freshly started tween.</summary>
+    public Tween Restart(T end, float duration)
+    {
+        _end = end;
+        Restart(duration, Ease.Default);
+        return this;
     }
 
     /// <inheritdoc/>

@@ -15,9 +15,11 @@ public partial class TopDownController
     /// <summary>Where the last forced move aimed when it began.</summary>
     public Vector2 NewPosition;
 
-    // Made once per controller (copies start without them), so a knock-back allocates only its tween.
+    // Made once per controller with the delegates (copies start without those, and so make their
+    // own), so a knock-back allocates nothing: the one tween is restarted by every forced move.
     private Action<Vector2>? _stepForce;
     private Action? _endForce;
+    private ValueTween<Vector2>? _forceTween;
     private Vector2 _forceStart;
 
     /// <summary>
@@ -39,9 +41,14 @@ public partial class TopDownController
         SharkTween?.Kill();
         Owner_Character?.AddCharacterStatus(CharacterStatus.Slow);
         _forceStart = BodyPosition;
-        _stepForce ??= StepForce;
-        _endForce ??= EndForce;
-        SharkTween = Tweens.To(static () => Vector2.Zero, _stepForce, Force, time)
+        if (_stepForce == null || _endForce == null || _forceTween == null)
+        {
+            _stepForce = StepForce;
+            _endForce = EndForce;
+            _forceTween = Tweens.Reusable(static () => Vector2.Zero, _stepForce);
+        }
+
+        SharkTween = _forceTween.Restart(Force, time)
             .SetEase(Ease.InOutQuad)
             .SetLink(GameObject)
             .OnComplete(_endForce);

@@ -19,6 +19,7 @@ public sealed class LootCoin : LootPickup
 
     private Action? _fly;
     private Action<float>? _flyStep;
+    private ValueTween<float>? _flightTween;
     private Tween? _flight;
     private Vector3 _start;
 
@@ -72,8 +73,14 @@ public sealed class LootCoin : LootPickup
         }
 
         _start = Transform.Position;
-        _flyStep ??= FlyStep;
-        _flight = Tweens.To(static () => 0f, _flyStep, 1f, GameRandom.Range(0.3f, 0.5f)).SetLink(GameObject);
+        if (_flyStep == null || _flightTween == null)
+        {
+            // Made with the delegate: a copy, which starts without it, must not fly its original's tween.
+            _flyStep = FlyStep;
+            _flightTween = Tweens.Reusable(static () => 0f, _flyStep);
+        }
+
+        _flight = _flightTween.Restart(1f, GameRandom.Range(0.3f, 0.5f)).SetLink(GameObject);
     }
 
     private void FlyStep(float t)

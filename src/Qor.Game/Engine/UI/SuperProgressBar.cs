@@ -9,7 +9,8 @@ namespace Qor.Engine;
 
 /// <summary>
 /// A value bar with a trailing bar behind it: a loss shows the lost part for a moment before the
-/// trailing bar catches up, a gain moves both bars together.
+/// trailing bar catches up, a gain moves both bars together. The mana bar moves on every shot, so
+/// the bar keeps its two fill tweens and its texts and reuses them.
 /// </summary>
 public class SuperProgressBar : Component
 {
@@ -31,13 +32,24 @@ public class SuperProgressBar : Component
     /// <summary>The "current/maximum" label, or none.</summary>
     public TextLabel? Value_Text;
 
+    // Made with the delegates: a copy starts without those and makes its own, never filling its original's images.
+    private Action? _catchUp;
+    private ValueTween<float>? _barFill;
+    private ValueTween<float>? _trailFill;
+    private Image? _barFilled;
+    private Image? _trailFilled;
+    private Image? _catchUpImage;
+    private float _catchUpTarget;
+    private int _shownMax;
+    private string? _maxSuffix;
+
     /// <summary>Shows (current, maximum); the maximum must be positive.</summary>
     public void SetBar(Vector2 value)
     {
         var target = value.X / value.Y;
         if (Value_Text != null)
         {
-            Value_Text.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", (int)value.X, (int)value.Y);
+            Value_Text.Text = ValueText((int)value.X, (int)value.Y);
         }
 
         // Callers pass a positive maximum; a zero one would divide to an undefined or endless share, shown as empty.
@@ -52,20 +64,21 @@ public class SuperProgressBar : Component
         var bar = Bar_Image;
         if (bar.FillAmount < target)
         {
-            Bar_Tween = FillTo(bar, target);
+            Bar_Tween = FillBar(bar, target);
             if (DelayedBar_Image != null)
             {
-                DelayedBar_Tween = FillTo(DelayedBar_Image, target);
+                DelayedBar_Tween = FillTrail(DelayedBar_Image, target);
             }
 
             return;
         }
 
-        Bar_Tween = FillTo(bar, target);
+        Bar_Tween = FillBar(bar, target);
         if (DelayedBar_Image != null)
         {
-            var trailing = DelayedBar_Image;
-            Bar_Tween.OnComplete(() => DelayedBar_Tween = FillTo(trailing, target));
+            _catchUpImage = DelayedBar_Image;
+            _catchUpTarget = target;
+            Bar_Tween.OnComplete(_catchUp!);
         }
     }
 
@@ -92,6 +105,41 @@ public class SuperProgressBar : Component
         }
     }
 
-    private Tween FillTo(Image image, float target) =>
-        Tweens.To(() => image.FillAmount, v => image.FillAmount = v, target, TweenTime).SetEase(Ease.OutQuad).SetLink(GameObject);
+    private Tween FillBar(Image image, float target)
+    {
+        OwnTweens();
+        _barFilled = image;
+        return _barFill!.Restart(target, TweenTime).SetEase(Ease.OutQuad).SetLink(GameObject);
+    }
+
+    private Tween FillTrail(Image image, float target)
+    {
+        OwnTweens();
+        _trailFilled = image;
+        return _trailFill!.Restart(target, TweenTime).SetEase(Ease.OutQuad).SetLink(GameObject);
+    }
+
+    private void OwnTweens()
+    {
+        if (_catchUp != null)
+        {
+            return;
+        }
+
+        _barFill = Tweens.Reusable(() => _barFilled!.FillAmount, v => _barFilled!.FillAmount = v);
+        _trailFill = Tweens.Reusable(() => _trailFilled!.FillAmount, v => _trailFilled!.FillAmount = v);
+        _catchUp = () => DelayedBar_Tween = FillTrail(_catchUpImage!, _catchUpTarget);
+    }
+
+    // "current/maximum": the maximum seldom changes, so its half of the text is kept with the bar.
+    private string ValueText(int current, int max)
+    {
+        if (_maxSuffix == null || max != _shownMax)
+        {
+            _shownMax = max;
+            _maxSuffix = "/" + max.ToString(CultureInfo.InvariantCulture);
+        }
+
+        return Qor.Tool.NumberTextCache.Get(string.Empty, current, _maxSuffix);
+    }
 }
