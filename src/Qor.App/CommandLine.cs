@@ -7,7 +7,7 @@ public static class CommandLine
 {
     /// <summary>The usage line printed on a bad command line.</summary>
     public const string Usage =
-        "usage: Qor.App [--headless] [--seed N] [--frames N] [--bot] [--character C] [--difficulty D] [--endless] " +
+        "usage: Qor.App [--headless] [--seed N] [--frames N] [--bot] [--careless] [--character C] [--difficulty D] [--endless] " +
         "[--scene NAME] [--data-dir DIR] [--screenshot FILE] [--tour DIR] [--export-sounds DIR]";
 
     /// <summary>Parses arguments; answers null with a reason when they are not valid.</summary>
@@ -34,6 +34,7 @@ public static class CommandLine
                 {
                     "--headless" => o with { Headless = true },
                     "--bot" => o with { Bot = true },
+                    "--careless" => o with { Careless = true },
                     "--endless" => o with { Endless = true },
                     "--seed" => o with { Seed = (ulong)Number(a, Value(), 0) },
                     "--frames" => o with { Frames = Number(a, Value(), 1) },

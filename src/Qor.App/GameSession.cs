@@ -60,6 +60,7 @@ public static class GameSession
         Difficulty = SuperSaveData.Get("Difficulty_int", 0),
         Endless = SuperSaveData.Get("Infinite_bool", false),
         Seed = options.Seed,
+        Careless = options.Careless,
     };
 
     /// <summary>Writes the command line's run settings to the save store, as the select screen would.</summary>

@@ -15,6 +15,9 @@ public sealed record Options
     /// <summary>Autoplay through the player's own inputs.</summary>
     public bool Bot { get; init; }
 
+    /// <summary>The bot plays like a careless player: stands and shoots.</summary>
+    public bool Careless { get; init; }
+
     /// <summary>Character id for this start, if given.</summary>
     public int? Character { get; init; }
 

@@ -22,7 +22,7 @@ public sealed class Autoplay : IUiInputReader, IDisposable
         Settings = settings;
         Taps = new PanelTaps(host);
         Title = new TitleBrain(Taps, settings);
-        Run = new RunBrain(host, Taps, settings.Seed);
+        Run = new RunBrain(host, Taps, settings);
         Sights = new BotSights(host);
     }
 

@@ -14,4 +14,7 @@ public sealed record BotSettings
 
     /// <summary>Seed of the bot's own choices (wandering when stuck), apart from the game's generator.</summary>
     public ulong Seed { get; init; } = 1;
+
+    /// <summary>Whether it plays carelessly: no dodging, no keeping its distance, no heart hunting.</summary>
+    public bool Careless { get; init; }
 }

@@ -58,11 +58,19 @@ public sealed partial class RunBrain
         {
             _nextShot = now + ShotGap;
             _fireAttack = true;
+            // A skill goes as soon as it is paid for: the dash's moment of invincibility is worth more now
+            // than saved; the dodging spends one early when something is about to land.
             _fireSkill = CanSkill();
             HasFought = true;
             return aim;
         }
 
+        if (Careless)
+        {
+            return Vector2.Zero;
+        }
+
+        // Backing off from the target alone walks into the rest of a narrow room; the dodging keeps the crowd off.
         var keep = MathF.Max(TooClose, MathF.Min(2f, _reach * 0.6f));
         if (d >= keep)
         {

@@ -10,7 +10,7 @@ public sealed partial class RunBrain
 {
     // Re-chosen every few frames: often enough to follow a moving monster, seldom enough to cost nothing.
     private const int ChooseEvery = 6;
-    private const float HurtShare = 0.4f;
+    private const float HurtShare = 0.3f;
     private const float PickupReach = 40f;
 
     private BotGoal _goal;
@@ -66,9 +66,14 @@ public sealed partial class RunBrain
     private void Choose(Vector2 here)
     {
         var monster = NearestMonster(here);
-        var hurt = _health != null && _health.MaxHP_float > 0f && _health.HP_float < _health.MaxHP_float * HurtShare;
+        if (monster != null && !Careless && Heart(here) is { } heart)
+        {
+            Set(BotGoal.Pickup, heart.GameObject, heart.Bounds.Center);
+            return;
+        }
+
         var pickup = NearestPickup(here);
-        if (monster != null && !(hurt && pickup != null))
+        if (monster != null)
         {
             Set(BotGoal.Monster, monster, Centre(monster));
             return;
@@ -143,7 +148,19 @@ public sealed partial class RunBrain
         return best;
     }
 
-    private Collider2D? NearestPickup(Vector2 here)
+    // Hearts lie until they are picked up, so they wait for the room to be cleared; mid-fight one is worth
+    // the walk through the monsters only when the next few hits could end the run.
+    private Collider2D? Heart(Vector2 here)
+    {
+        if (_health == null || _health.MaxHP_float <= 0f)
+        {
+            return null;
+        }
+
+        return _health.HP_float < _health.MaxHP_float * HurtShare ? NearestPickup(here, true) : null;
+    }
+
+    private Collider2D? NearestPickup(Vector2 here, bool heartsOnly = false)
     {
         _hits.Clear();
         Physics2D.OverlapCircle(here, PickupReach, PhysicsLayers.Mask(PhysicsLayers.Pickup), _hits);
@@ -152,7 +169,15 @@ public sealed partial class RunBrain
         for (var i = 0; i < _hits.Count; i++)
         {
             var c = _hits[i];
-            if (Shunned(c.GameObject) || !_grid.IsInside(_grid.CellOf(c.Bounds.Center)))
+            // A pickup can pop into the wall's row, out of any body's reach.
+            if (Shunned(c.GameObject) || !_grid.IsOpen(_grid.CellOf(c.Bounds.Center)))
+            {
+                continue;
+            }
+
+            // A careless player lets the hearts lie.
+            var isHeart = c.GetComponent<LootHeart>() != null;
+            if ((heartsOnly && !isHeart) || (Careless && isHeart))
             {
                 continue;
             }

@@ -39,14 +39,18 @@ public sealed partial class RunBrain
     private BaseRoom? _room;
     private UIBase? _panel;
 
-    /// <summary>Plays on the host, tapping panels with these taps; its own choices draw from the seed.</summary>
-    public RunBrain(GameHost host, PanelTaps taps, ulong seed)
+    /// <summary>Plays on the host, tapping panels with these taps; its own choices draw from the settings' seed.</summary>
+    public RunBrain(GameHost host, PanelTaps taps, BotSettings settings)
     {
         _host = host;
         _taps = taps;
-        _random = new SeededRandom(seed ^ 0x9E3779B97F4A7C15UL);
+        _random = new SeededRandom(settings.Seed ^ 0x9E3779B97F4A7C15UL);
+        Careless = settings.Careless;
         _onEnter = OnEnterRoom;
     }
+
+    /// <summary>Whether it plays like a careless player: it stands and shoots, never dodges and never looks for hearts.</summary>
+    public bool Careless { get; }
 
     /// <summary>The room the bot is in, or nothing before the run has one.</summary>
     public BaseRoom? Room => _room;
@@ -108,6 +112,12 @@ public sealed partial class RunBrain
         var dt = _host.Clock.DeltaTime;
         WatchProgress();
         var dir = Decide(here);
+        if (!Careless)
+        {
+            var dodge = Evade(here, dt);
+            dir = dodge != Vector2.Zero ? dodge : dir;
+        }
+
         dir = Unstick(here, dir, dt);
         Move(dir);
         Fire();

@@ -8,11 +8,11 @@ public class CommandLineTests
     public void EveryOptionIsRead()
     {
         var o = CommandLine.Parse(
-            ["--headless", "--seed", "7", "--frames", "600", "--bot", "--character", "2", "--difficulty", "3", "--endless", "--scene", "Game", "--data-dir", "/tmp/d", "--export-sounds", "/tmp/s"],
+            ["--headless", "--seed", "7", "--frames", "600", "--bot", "--careless", "--character", "2", "--difficulty", "3", "--endless", "--scene", "Game", "--data-dir", "/tmp/d", "--export-sounds", "/tmp/s"],
             out var error);
         Assert.Null(error);
         Assert.NotNull(o);
-        Assert.True(o.Headless && o.Bot && o.Endless);
+        Assert.True(o.Headless && o.Bot && o.Endless && o.Careless);
         Assert.Equal(7UL, o.Seed);
         Assert.Equal(600L, o.Frames);
         Assert.Equal(2, o.Character);

@@ -38,6 +38,28 @@ public sealed class BotRunTests : IDisposable
         Assert.Equal(0, Log.Exceptions);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ItStepsOutOfEmbersDashesAndWindUpsUnlessItPlaysCarelessly(bool careless)
+    {
+        var bot = Autoplay.Install(_f.Host, new BotSettings { Character = 2, Difficulty = 1, Seed = 3, Careless = careless });
+        _f.Load(RunScenes.Start);
+        PlayUntilFloor(3);
+
+        Assert.True(bot.Run.HasFought);
+        if (careless)
+        {
+            Assert.Equal(0, bot.Run.Dodges);
+        }
+        else
+        {
+            Assert.True(bot.Run.Dodges > 0, "no dodge in " + RunStats.MonstersKilled + " kills");
+        }
+
+        Assert.Empty(_f.Test.Errors);
+    }
+
     [Fact]
     public void TheSameSeedPlaysTheSameRun()
     {

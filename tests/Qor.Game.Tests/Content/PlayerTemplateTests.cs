@@ -92,6 +92,22 @@ public sealed class PlayerTemplateTests : IDisposable
         Assert.Empty(_t.Errors);
     }
 
+    [Theory]
+    [MemberData(nameof(CharacterRows))]
+    public void CoresFlyToAPointOnTheHerosChestThatWalksWithIt(int id)
+    {
+        var hero = Spawn(id, new Vector2(3f, -2f));
+        var point = hero.GetAbility<CharacterInventory>()!.CoinPoint_Transform;
+
+        Assert.NotNull(point);
+        // The copy's own child, not the template's, or every core would fly to where the template stands.
+        Assert.Same(hero.Transform, point!.Parent);
+        Assert.True(Vector3.Distance(new Vector3(3f, -1.4f, 0f), point.Position) < 1e-4f, "above the feet: " + point.Position);
+
+        hero.Transform.Position = new Vector3(-5f, 4f, 0f);
+        Assert.True(Vector3.Distance(new Vector3(-5f, 4.6f, 0f), point.Position) < 1e-4f, "after a move: " + point.Position);
+    }
+
     [Fact]
     public void TheKnightIsTheSturdiestAndTheRangerTheFastest()
     {

@@ -26,6 +26,9 @@ public static class HeroBuilder
     /// <summary>Seconds of invincibility after each hit, so one swarm cannot drain a full bar at once.</summary>
     public const float InvincibleSeconds = 0.6f;
 
+    /// <summary>Where flying cores end, above the feet: the hero's chest, so they read as taken in.</summary>
+    public static readonly Vector3 CoinPointOffset = new(0f, 0.6f, 0f);
+
     /// <summary>The template of a hero.</summary>
     public static GameObject Build(HeroLook look)
     {
@@ -66,7 +69,11 @@ public static class HeroBuilder
         StandardFeedbacks.Attach(hero.AddComponent<CharacterShield>());
         hero.AddComponent<CharacterHealthSteal>();
         hero.AddComponent<CharacterLucky>();
-        StandardFeedbacks.Attach(hero.AddComponent<CharacterInventory>());
+        var purse = hero.AddComponent<CharacterInventory>();
+        StandardFeedbacks.Attach(purse);
+        var coinPoint = Child(hero, "CoinPoint");
+        coinPoint.Transform.LocalPosition = CoinPointOffset;
+        purse.CoinPoint_Transform = coinPoint.Transform;
         hero.AddComponent<CharacterBuff>();
         var speech = hero.AddComponent<CharacterText>();
         speech.Desc_Array = HeroSpeech.For(look);
