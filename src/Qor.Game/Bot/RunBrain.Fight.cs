@@ -62,7 +62,9 @@ public sealed partial class RunBrain
             // than saved; the dodging spends one early when something is about to land.
             _fireSkill = CanSkill();
             HasFought = true;
-            return aim;
+            // The game's auto-aim turns the shot onto the target whatever the stick says, so a shot taken
+            // too close can be taken stepping back instead of walking into the monster.
+            return !Careless && d < TooClose ? Retreat(here, u) : aim;
         }
 
         if (Careless)
@@ -77,8 +79,28 @@ public sealed partial class RunBrain
             return Vector2.Zero;
         }
 
+        return Retreat(here, u);
+    }
+
+    // Straight back when there is room; cornered, slip along the wall toward the open middle of the room,
+    // since backing into the corner pins the hero against the monster where its shots pass over it.
+    private Vector2 Retreat(Vector2 here, Vector2 u)
+    {
+        if (_grid.Clear(here, here - u, BodyMargin))
+        {
+            return -u;
+        }
+
         var side = new Vector2(-u.Y, u.X);
-        return _grid.Clear(here, here - u, BodyMargin) ? -u : _grid.Clear(here, here + side, BodyMargin) ? side : -side;
+        var middle = _room != null ? _room.RoomCenter() : new Vector3(here, 0f);
+        var toMiddle = new Vector2(middle.X, middle.Y) - here;
+        var slip = Vector2.Dot(side, toMiddle) >= 0f ? side : -side;
+        if (_grid.Clear(here, here + slip, BodyMargin))
+        {
+            return slip;
+        }
+
+        return toMiddle.LengthSquared() > 1e-4f ? Vector2.Normalize(toMiddle) : -slip;
     }
 
     // No hit for a while from here means the shots fall short or miss: come closer.

@@ -9,10 +9,10 @@ namespace Qor.Content.Monsters;
 public static class MonsterCatalogue
 {
     /// <summary>The green slime: hops, and casts a plus-shaped cross of embers.</summary>
-    public static readonly MonsterKind Slime = new("slime", "slime", BrainKind.Slime, 30f, 3f, 1f, DropTable.Ordinary);
+    public static readonly MonsterKind Slime = new("slime", "slime", BrainKind.Slime, 30f, 4f, 1f, DropTable.Ordinary);
 
     /// <summary>The frost slime: tougher, its cross turned into an X.</summary>
-    public static readonly MonsterKind SlimeFrost = new("slime_frost", "slime_frost", BrainKind.Slime, 40f, 4f, 1f, DropTable.Ordinary) { DiagonalCross = true };
+    public static readonly MonsterKind SlimeFrost = new("slime_frost", "slime_frost", BrainKind.Slime, 40f, 5f, 1f, DropTable.Ordinary) { DiagonalCross = true };
 
     /// <summary>A ratling: what a rat splits into; small, weak, and it does not split again.</summary>
     public static readonly MonsterKind Ratling = new("ratling", "rat", BrainKind.Rat, 10f, 3f, 0.7f, DropTable.Ratling);

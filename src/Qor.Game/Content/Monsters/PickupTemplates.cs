@@ -22,11 +22,11 @@ public static class PickupTemplates
     /// <summary>A core worth five, dropped by elites.</summary>
     public const string Core5Key = "Loot/Core5";
 
-    /// <summary>A heart that heals 20.</summary>
+    /// <summary>A heart that heals 30.</summary>
     public const string HeartKey = "Loot/Heart";
 
     /// <summary>Hit points a heart heals.</summary>
-    public const int HeartValue = 20;
+    public const int HeartValue = 30;
 
     /// <summary>A core pickup of a value, drawn larger for the richer ones.</summary>
     public static GameObject Core(int value)
