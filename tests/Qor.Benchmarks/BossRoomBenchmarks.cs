@@ -13,10 +13,7 @@ public class BossRoomBenchmarks
     public void Setup()
     {
         _rig = new BossRoomRig();
-        for (var i = 0; i < 600; i++)
-        {
-            _rig.Frame();
-        }
+        _rig.WarmUp();
     }
 
     /// <summary>Tears the host down.</summary>

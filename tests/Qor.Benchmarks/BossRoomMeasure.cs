@@ -15,12 +15,8 @@ public static class BossRoomMeasure
         using var rig = new BossRoomRig();
         var peakAlive = rig.Alive;
         Console.WriteLine("boss room: floor " + (BossRoomRig.FloorIndex + 1) + ", difficulty " + BossRoomRig.Difficulty + ", " + rig.Alive + " counted monsters at entry");
-        // JIT and pools warm up first; a player's first seconds in the room are not its steady state.
-        for (var i = 0; i < 600; i++)
-        {
-            rig.Frame();
-        }
-
+        var warmup = rig.WarmUp();
+        Console.WriteLine("warm-up: " + warmup + " frames, through the first clear of the room");
         using var sampler = Environment.GetEnvironmentVariable("QOR_ALLOC_SAMPLES") == "1" ? new AllocationSampler { Counting = true } : null;
         var ticks = new long[frames];
         var refillsBefore = rig.Refills;

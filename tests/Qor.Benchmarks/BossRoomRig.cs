@@ -63,6 +63,22 @@ public sealed class BossRoomRig : IDisposable
     /// <summary>Monsters alive right now.</summary>
     public int Alive => MonsterManager.Instance.MonsterCount_int;
 
+    /// <summary>
+    /// Fights until the room has been cleared and filled once (at most 30,000 frames), so the JIT has run
+    /// and every pool holds what a whole boss fight asks of it: what follows is the fight's steady state.
+    /// </summary>
+    public int WarmUp()
+    {
+        var frames = 0;
+        while (Refills == 0 && frames < 30_000)
+        {
+            Frame();
+            frames++;
+        }
+
+        return frames;
+    }
+
     /// <summary>One 1/60 s frame with the hero's attack held.</summary>
     public void Frame()
     {

@@ -6,7 +6,7 @@ namespace Qor.Platform.Core;
 /// </summary>
 public class ListenerEvent
 {
-    private readonly List<Action> _listeners = new();
+    private readonly ListenerList<Action> _listeners = new();
 
     /// <summary>Number of listeners.</summary>
     public int ListenerCount => _listeners.Count;
@@ -14,7 +14,7 @@ public class ListenerEvent
     /// <summary>Adds a listener at the end.</summary>
     public void AddListener(Action listener) => _listeners.Add(listener);
 
-    /// <summary>Removes the first occurrence of a listener.</summary>
+    /// <summary>Removes the first occurrence of a listener; one removed during a raise is not called by it.</summary>
     public void RemoveListener(Action listener) => _listeners.Remove(listener);
 
     /// <summary>Removes every listener.</summary>
@@ -23,10 +23,17 @@ public class ListenerEvent
     /// <summary>Calls every listener in subscription order; listeners added meanwhile wait for the next raise.</summary>
     public void Invoke()
     {
-        var count = _listeners.Count;
-        for (var i = 0; i < count && i < _listeners.Count; i++)
+        var count = _listeners.BeginRaise();
+        try
         {
-            _listeners[i]();
+            for (var i = 0; i < count; i++)
+            {
+                _listeners.At(i)?.Invoke();
+            }
+        }
+        finally
+        {
+            _listeners.EndRaise();
         }
     }
 }
@@ -34,7 +41,7 @@ public class ListenerEvent
 /// <summary>A listener list carrying one argument; see <see cref="ListenerEvent"/>.</summary>
 public class ListenerEvent<T>
 {
-    private readonly List<Action<T>> _listeners = new();
+    private readonly ListenerList<Action<T>> _listeners = new();
 
     /// <summary>Number of listeners.</summary>
     public int ListenerCount => _listeners.Count;
@@ -42,7 +49,7 @@ public class ListenerEvent<T>
     /// <summary>Adds a listener at the end.</summary>
     public void AddListener(Action<T> listener) => _listeners.Add(listener);
 
-    /// <summary>Removes the first occurrence of a listener.</summary>
+    /// <summary>Removes the first occurrence of a listener; one removed during a raise is not called by it.</summary>
     public void RemoveListener(Action<T> listener) => _listeners.Remove(listener);
 
     /// <summary>Removes every listener.</summary>
@@ -51,10 +58,17 @@ public class ListenerEvent<T>
     /// <summary>Calls every listener in subscription order; listeners added meanwhile wait for the next raise.</summary>
     public void Invoke(T value)
     {
-        var count = _listeners.Count;
-        for (var i = 0; i < count && i < _listeners.Count; i++)
+        var count = _listeners.BeginRaise();
+        try
         {
-            _listeners[i](value);
+            for (var i = 0; i < count; i++)
+            {
+                _listeners.At(i)?.Invoke(value);
+            }
+        }
+        finally
+        {
+            _listeners.EndRaise();
         }
     }
 }

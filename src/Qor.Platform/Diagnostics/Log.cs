@@ -109,12 +109,19 @@ public static class Log
         };
         lock (Gate)
         {
+            // Written in two parts: the fixed diagnostic lines come often, and a joined string per line is garbage.
             if (level >= ConsoleLevel)
             {
-                Console.Error.WriteLine(prefix + message);
+                var console = Console.Error;
+                console.Write(prefix);
+                console.WriteLine(message);
             }
 
-            _file?.WriteLine(prefix + message);
+            if (_file != null)
+            {
+                _file.Write(prefix);
+                _file.WriteLine(message);
+            }
         }
 
         LineWritten?.Invoke(level, message);

@@ -113,4 +113,31 @@ public sealed class MonsterFightTests : IDisposable
         Assert.Equal(0, MonsterRoomRig.Pickups("LootCore1", "LootCore2", "LootCore5"));
         Assert.Equal(DoorState.Open, room.UPBaseDoor_List[0]._DoorState);
     }
+
+    [Fact]
+    public void HeartsLeftLyingInARoomArePutAwayWhenTheHeroEntersTheNextOne()
+    {
+        _r.Hero(new Vector2(0f, 0f));
+        _r.Room.Floors([RoomType.NormalMonster], [RoomType.Store]);
+        // Five monsters: enough hearts that each one putting itself away must not skip the next.
+        _r.Room.Map.Difficult_int = 3;
+        _r.Room.Enter(0, 0);
+        var hearts = 0;
+        for (var round = 0; round < 20 && MonsterRoomRig.Alive().Count > 0; round++)
+        {
+            foreach (var monster in MonsterRoomRig.Alive())
+            {
+                DeathAndSplitTests.Kill(monster);
+            }
+
+            _r.Room.Host.RunMilliseconds(100);
+            hearts = Math.Max(hearts, MonsterRoomRig.Pickups("LootHeart"));
+        }
+
+        Assert.True(hearts >= 2, "hearts lying: " + hearts);
+
+        _r.Room.Enter(1, 0);
+
+        Assert.Equal(0, MonsterRoomRig.Pickups("LootHeart"));
+    }
 }

@@ -42,6 +42,7 @@ public static class PickupTemplates
     {
         var root = Pickup("LootHeart", "loot_heart", 1f);
         root.AddComponent<LootHeart>().Value_int = HeartValue;
+        root.AddComponent<LeftBehind>();
         Mask(root);
         return root;
     }
