@@ -31,6 +31,9 @@ public sealed class TourShots
     /// <summary>Whether a sight is still waiting to be taken.</summary>
     public bool Waiting => _sights.Waiting;
 
+    /// <summary>Whether the run's last picture, its death or its clear, has been saved.</summary>
+    public bool TookEnd { get; private set; }
+
     /// <summary>After a frame: saves every sight that has settled.</summary>
     public void Capture()
     {
@@ -40,6 +43,7 @@ public sealed class TourShots
             if (_save(path))
             {
                 Saved.Add(path);
+                TookEnd |= name.EndsWith("-death", StringComparison.Ordinal) || name.EndsWith("-clear", StringComparison.Ordinal);
                 Log.Info("tour: " + path);
             }
             else

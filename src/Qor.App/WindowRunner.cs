@@ -11,6 +11,14 @@ public static class WindowRunner
     // Frames a bot run goes on after its end for the tour's last picture: two seconds at most.
     private const int EndPanelFrames = 120;
 
+    /// <summary>
+    /// Whether the window loop runs another frame: always until a bot run ends; after that only on a tour,
+    /// until its end picture is saved or two seconds have passed. The bot looks before a frame plays, so on
+    /// the frame of the death it has not even named the picture yet.
+    /// </summary>
+    public static bool GoesOn(bool botRunEnded, bool? tourTookEnd, ref int framesAfterEnd) =>
+        !botRunEnded || (tourTookEnd == false && ++framesAfterEnd < EndPanelFrames);
+
     /// <summary>Runs until the window closes, the frame limit or the end of a bot run; answers the exit code.</summary>
     public static int Run(Options options)
     {
@@ -41,13 +49,7 @@ public static class WindowRunner
                 // The window may have been resized; the UI lays out for the next frame's size.
                 ui.SetScreenSize(window.ScreenSize.Width, window.ScreenSize.Height);
                 tour?.Capture();
-                if (bot == null || !RunStats.Ended)
-                {
-                    return true;
-                }
-
-                // The end panel is the tour's last picture: the run goes on until it has settled and been taken.
-                return tour != null && tour.Waiting && ++afterEnd < EndPanelFrames;
+                return GoesOn(bot != null && RunStats.Ended, tour?.TookEnd, ref afterEnd);
             });
             var code = tour is { Failed: > 0 } ? 1 : 0;
             if (options.Screenshot is { } png && !window.SaveScreenshot(png))

@@ -41,13 +41,14 @@ public sealed class BotSights
         if (scene == Content.Scenes.RunScenes.Start)
         {
             var top = PanelTaps.Topmost(string.Empty, string.Empty);
+            // Settled sooner than the half second the bot waits on a new screen, or the tap has already led on.
             if (top is StartGameUI)
             {
-                Name("title", 0.6);
+                Name("title", 0.25);
             }
             else if (top is SelectPlayerUI)
             {
-                Name("select", 0.6);
+                Name("select", 0.25);
             }
 
             return;
