@@ -20,6 +20,10 @@ public sealed partial class RunBrain
     private GameObject? _shunned;
     private double _shunUntil;
 
+    // Things given up on for the rest of the room: a pickup or chest that could not be reached once
+    // will not be reached later, while a monster moves and is worth another try.
+    private readonly HashSet<GameObject> _unreachable = new();
+
     /// <summary>What it is heading for now.</summary>
     public BotGoal Goal => _goal;
 
@@ -29,6 +33,7 @@ public sealed partial class RunBrain
         _goalObject = null;
         _chooseIn = 0;
         _shunned = null;
+        _unreachable.Clear();
     }
 
     private Vector2 Decide(Vector2 here)
@@ -194,7 +199,7 @@ public sealed partial class RunBrain
         return best;
     }
 
-    private bool Shunned(GameObject obj) => obj == _shunned && _host.Clock.Time < _shunUntil;
+    private bool Shunned(GameObject obj) => (obj == _shunned && _host.Clock.Time < _shunUntil) || _unreachable.Contains(obj);
 
     private static Vector2 Centre(GameObject obj) => obj.GetComponent<Collider2D>()?.Bounds.Center ?? obj.Transform.Position2D;
 }

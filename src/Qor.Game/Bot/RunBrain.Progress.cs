@@ -69,6 +69,10 @@ public sealed partial class RunBrain
         {
             _shunned = _goalObject;
             _shunUntil = now + ShunSeconds;
+            if (_goal != BotGoal.Monster)
+            {
+                _unreachable.Add(_goalObject);
+            }
         }
 
         for (var tries = 0; tries < 32; tries++)

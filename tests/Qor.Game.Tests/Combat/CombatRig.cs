@@ -114,13 +114,13 @@ public static class CombatRig
     /// <summary>A wall box on the wall layer.</summary>
     public static void Wall(Vector2 center, Vector2 size) => MovementRig.Wall(center, size);
 
-    /// <summary>The projectiles in flight now.</summary>
+    /// <summary>The projectiles in flight now; one that has met a wall this step is no longer flying.</summary>
     public static List<Bullet> InFlight()
     {
         var found = new List<Bullet>();
         foreach (var b in AllBullets())
         {
-            if (b.GameObject.ActiveInHierarchy)
+            if (b.GameObject.ActiveInHierarchy && !b.HasLanded)
             {
                 found.Add(b);
             }

@@ -32,6 +32,29 @@ public sealed class ProjectileTouchTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1f)]
+    [InlineData(3f)]
+    public void AShotFiredPointBlankAtAMonsterAgainstAWallHitsItAndStillEndsAtTheWall(float hitPoints)
+    {
+        var caster = CombatRig.Caster(Vector2.Zero, CombatRig.ShotSpell<ShootBullet>(1, CombatRig.Projectile(hitPoints)));
+        _t.Host!.RunFrames(2);
+        var muzzle = caster.Player_Weapon!.ShootPoint_Transform!.Position;
+        // The room's walls are there long before any monster, so their touches come first in a step.
+        CombatRig.Wall(new Vector2(muzzle.X + 0.6f, muzzle.Y), new Vector2(1f, 6f));
+        var target = CombatRig.Target(new Vector2(muzzle.X, muzzle.Y));
+        Bullet? shot = null;
+        caster._BulletFixedUpdateEvent.AddListener(b => shot = b);
+        _t.Host.RunFrames(2);
+
+        caster.Attack();
+        _t.Host.RunMilliseconds(500);
+
+        Assert.Equal(90f, target.HP_float);
+        Assert.False(shot!.GameObject.ActiveSelf);
+        Assert.True(shot.Transform.Position.X < muzzle.X + 0.6f, "ended at the wall's face, not inside it");
+    }
+
+    [Theory]
     [InlineData(0f, new[] { 10f, 10f, 10f })]
     [InlineData(1f, new[] { 20f, 40f, 80f })]
     public void AThreeHitPointShotPiercesTwoAndEndsAtTheThirdAfterDamagingIt(float criticalRate, float[] damage)

@@ -18,6 +18,17 @@ public sealed partial class Bullet
             return;
         }
 
+        if (_wallEnds)
+        {
+            _wallEnds = false;
+            if (_Health != null && _Health.HP_float > 0f)
+            {
+                _Health.ReduceHP_float(_Health.HP_float);
+            }
+
+            return;
+        }
+
         var t = GameTime.FixedDeltaTime;
         var w = AngularVelocity_float - (AngularVelocity_float * t);
         AngularVelocity_float = w;
@@ -33,10 +44,12 @@ public sealed partial class Bullet
     protected override void OnTrigger(Collider2D other)
     {
         // A wall ends the flight whatever hit points are left: a piercing shot goes through
-        // monsters, never through the room.
-        if (other.Layer == PhysicsLayers.Wall && _Health != null && _Health.HP_float > 1f)
+        // monsters, never through the room. It ends before the next move rather than at once: a shot
+        // fired point-blank at a monster standing against a wall touches both in the same step, and
+        // ending it now would drop the monster's touch.
+        if (other.Layer == PhysicsLayers.Wall && _Health != null)
         {
-            _Health.ReduceHP_float(_Health.HP_float);
+            _wallEnds = true;
         }
         else
         {

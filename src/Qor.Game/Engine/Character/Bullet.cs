@@ -70,6 +70,12 @@ public sealed partial class Bullet : TouchComponent
         }
     }
 
+    // Set by a wall's touch; the flight ends at the start of the next physics step.
+    private bool _wallEnds;
+
+    /// <summary>Whether a wall has ended this flight; the projectile is put away before the next step.</summary>
+    public bool HasLanded => _wallEnds;
+
     /// <summary>Launches the projectile along a direction with the caster's attack value and turn rate, its hit points full.</summary>
     public void Shoot(ShootBullet Owner, Vector2 SpeedDirction)
     {
@@ -82,6 +88,7 @@ public sealed partial class Bullet : TouchComponent
         Damage_float = caster?.Attack_float ?? Damage_float;
         SpeedDirction_Vector2 = SpeedDirction;
         Owner_ShootBullet = Owner;
+        _wallEnds = false;
         AngularVelocity_float = caster?.AngularVelocity_float ?? 0f;
         if (_Health != null)
         {
