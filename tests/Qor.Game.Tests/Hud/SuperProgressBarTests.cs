@@ -29,9 +29,10 @@ public sealed class SuperProgressBarTests : IDisposable
     [Theory]
     [InlineData(37.9f, 100f, "37/100", 0.379f)]
     [InlineData(140f, 140f, "140/140", 1f)]
-    // Overhealed or below zero values are shown as they are, but the fill stays within the bar.
+    // Overhealed values are shown as they are, but the fill stays within the bar; the killing blow's
+    // overshoot below zero reads as 0.
     [InlineData(150f, 100f, "150/100", 1f)]
-    [InlineData(-3.5f, 100f, "-3/100", 0f)]
+    [InlineData(-3.5f, 100f, "0/100", 0f)]
     public void ShowsTruncatedFiguresAndFillsToTheClampedShare(float current, float max, string text, float fill)
     {
         _bar.SetBar(new Vector2(current, max));

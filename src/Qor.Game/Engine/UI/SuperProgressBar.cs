@@ -49,7 +49,8 @@ public class SuperProgressBar : Component
         var target = value.X / value.Y;
         if (Value_Text != null)
         {
-            Value_Text.Text = ValueText((int)value.X, (int)value.Y);
+            // The killing blow takes health below zero; a bar reading "-4/110" tells the player nothing.
+            Value_Text.Text = ValueText(Math.Max(0, (int)value.X), (int)value.Y);
         }
 
         // Callers pass a positive maximum; a zero one would divide to an undefined or endless share, shown as empty.
