@@ -7,7 +7,7 @@ public static class CommandLine
 {
     /// <summary>The usage line printed on a bad command line.</summary>
     public const string Usage =
-        "usage: Qor.App [--headless] [--seed N] [--frames N] [--bot] [--careless] [--character C] [--difficulty D] [--endless] " +
+        "usage: Qor.App [--headless] [--seed N] [--frames N] [--bot] [--careless] [--character C] [--difficulty D] [--endless] [--props ID,ID,...] " +
         "[--scene NAME] [--data-dir DIR] [--screenshot FILE] [--tour DIR] [--export-sounds DIR]";
 
     /// <summary>Parses arguments; answers null with a reason when they are not valid.</summary>
@@ -40,6 +40,7 @@ public static class CommandLine
                     "--frames" => o with { Frames = Number(a, Value(), 1) },
                     "--character" => o with { Character = checked((int)Number(a, Value(), 0)) },
                     "--difficulty" => o with { Difficulty = checked((int)Number(a, Value(), 0)) },
+                    "--props" => o with { Props = Ids(a, Value()) },
                     "--scene" => o with { Scene = Value() },
                     "--data-dir" => o with { DataDir = Value() },
                     "--screenshot" => o with { Screenshot = Value() },
@@ -62,6 +63,33 @@ public static class CommandLine
         }
 
         return o;
+    }
+
+    /// <summary>What is wrong with the ids of --props against the shipped prop table, or null when all are rows.</summary>
+    public static string? UnknownProp(Options options)
+    {
+        foreach (var id in options.Props)
+        {
+            if (Cfg.C.CProp.I(id) == null)
+            {
+                return "--props: the prop table has no id " + id + " (ids run from 0 to " + (Cfg.C.CProp.Is().Count - 1) + ")";
+            }
+        }
+
+        return null;
+    }
+
+    // A comma-separated list of ids; an id may repeat, since copies of a prop stack.
+    private static int[] Ids(string option, string text)
+    {
+        var parts = text.Split(',');
+        var ids = new int[parts.Length];
+        for (var i = 0; i < parts.Length; i++)
+        {
+            ids[i] = checked((int)Number(option, parts[i].Trim(), 0));
+        }
+
+        return ids;
     }
 
     private static long Number(string option, string text, long min)

@@ -35,6 +35,8 @@ public static class GameSession
         var host = new GameHost(options.Seed);
         FrameStages.Install(host, backend, device, input ?? InputState.Current);
         GameContent.Register(host);
+        LevelManager.StartProps_List.Clear();
+        LevelManager.StartProps_List.AddRange(options.Props);
         var scene = options.Scene ?? GameContent.FirstScene;
         if (!host.Scenes.IsRegistered(scene))
         {

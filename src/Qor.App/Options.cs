@@ -39,6 +39,9 @@ public sealed record Options
     /// <summary>Window mode with the bot: PNGs at each first sight of a screen.</summary>
     public string? Tour { get; init; }
 
+    /// <summary>Prop ids the hero starts every run with, in order.</summary>
+    public IReadOnlyList<int> Props { get; init; } = Array.Empty<int>();
+
     /// <summary>Write every synthesized clip as WAV and exit.</summary>
     public string? ExportSounds { get; init; }
 }

@@ -17,6 +17,13 @@ public static class Program
             return 2;
         }
 
+        if (CommandLine.UnknownProp(options) is { } unknown)
+        {
+            Console.Error.WriteLine("Qor.App: " + unknown);
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+
         if (options.ExportSounds != null)
         {
             return ExportSounds.Run(options.ExportSounds, Console.Out);

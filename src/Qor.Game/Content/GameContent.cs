@@ -19,6 +19,7 @@ public static class GameContent
         host.Scenes.Register(Characters.CharacterDemoScene.Name, Characters.CharacterDemoScene.Build);
         Rooms.RoomContent.Register();
         Monsters.MonsterContent.Register();
+        Props.PropTemplates.Register();
         host.Scenes.Register(Rooms.RoomDemoScene.Name, Rooms.RoomDemoScene.Build);
         host.Scenes.Register(Combat.CombatDemoScene.Name, Combat.CombatDemoScene.Build);
     }

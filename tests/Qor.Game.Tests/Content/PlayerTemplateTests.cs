@@ -45,7 +45,7 @@ public sealed class PlayerTemplateTests : IDisposable
         Assert.Same(go.GetComponent<Body2D>(), hero.Player_Body);
         Assert.IsType<CircleCollider2D>(hero._Collider);
         Assert.True(hero._Collider!.IsRegistered);
-        Assert.Equal(new[] { typeof(CharacterMovement), typeof(CharacterOrientation2D), typeof(CharacterFeedbackExtend), typeof(CharacterHandleWeapon), typeof(CharacterArmor), typeof(CharacterShield), typeof(CharacterHealthSteal), typeof(CharacterLucky), typeof(CharacterInventory), typeof(CharacterBuff), typeof(CharacterText) }, hero.CharacterAbility_List.Select(a => a.GetType()));
+        Assert.Equal(new[] { typeof(CharacterMovement), typeof(CharacterOrientation2D), typeof(CharacterFeedbackExtend), typeof(CharacterHandleWeapon), typeof(CharacterArmor), typeof(CharacterShield), typeof(CharacterHealthSteal), typeof(CharacterLucky), typeof(CharacterInventory), typeof(CharacterBuff), typeof(CharacterText), typeof(CharacterHandleSpinningBall), typeof(CharacterHandleProp) }, hero.CharacterAbility_List.Select(a => a.GetType()));
         Assert.All(hero.CharacterAbility_List, a => Assert.Same(hero, a.Owner_Character));
         Assert.Equal(CharacterStatus.Slow | CharacterStatus.Stop, hero.GetAbility<CharacterMovement>()!.FrozenAbilityStatus_CharacterStatus);
         Assert.NotNull(hero.GetAbility<CharacterFeedbackExtend>()!.StepEffect_ParticleSystemt);

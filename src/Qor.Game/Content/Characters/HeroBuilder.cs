@@ -79,6 +79,15 @@ public static class HeroBuilder
         speech.Desc_Array = HeroSpeech.For(look);
         speech.Target_Object = Child(hero, "Head");
         speech.Target_Object.Transform.LocalPosition = new System.Numerics.Vector3(0f, 1.2f, 0f);
+        // Guard balls circle the body's middle, not the feet.
+        var balls = hero.AddComponent<CharacterHandleSpinningBall>();
+        balls.SpinningBallNode_Object = Child(hero, "SpinningBallNode");
+        balls.SpinningBallNode_Object.Transform.LocalPosition = new Vector3(0f, 0.45f, 0f);
+        balls.Radius_float = 1.4f;
+        balls.SpinSpeed_float = 180f;
+        // Props come last: their effects reach every other ability, so those must be set up first.
+        var props = hero.AddComponent<CharacterHandleProp>();
+        props.Prop_Object = Child(hero, "Prop");
         return hero;
     }
 

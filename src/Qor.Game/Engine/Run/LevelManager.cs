@@ -18,6 +18,9 @@ public sealed partial class LevelManager : SuperSingleton<LevelManager>
     /// <summary>The character id read from the save store.</summary>
     public int PlayerID_int;
 
+    /// <summary>Props every run of this process starts with, in order (a build to try, from the command line).</summary>
+    public static List<int> StartProps_List { get; } = new();
+
     /// <summary>Spawns the character chosen on the select screen, binds the input and the death panel to it.</summary>
     public void Init()
     {
@@ -53,6 +56,17 @@ public sealed partial class LevelManager : SuperSingleton<LevelManager>
         {
             purse._CoinChangeEvent.AddListener(static coins => RunStats.Coins = coins);
             RunStats.Coins = purse.Coin;
+        }
+
+        var props = player.GetAbility<CharacterHandleProp>();
+        if (props != null)
+        {
+            props.BasePropListChange_Event.AddListener(() => RunStats.Props = props.PropInfo_List.Count);
+            RunStats.Props = props.PropInfo_List.Count;
+            foreach (var id in StartProps_List)
+            {
+                props.AddProp(id);
+            }
         }
     }
 
