@@ -32,6 +32,10 @@ public class CommandLineTests
     [InlineData("--character", "99999999999")]
     [InlineData("--headless", "--screenshot", "a.png")]
     [InlineData("stray")]
+    [InlineData("--props")]
+    [InlineData("--props", "1,,2")]
+    [InlineData("--props", "1,-2")]
+    [InlineData("--props", "one")]
     public void MalformedCommandLinesAreRefused(params string[] args)
     {
         Assert.Null(CommandLine.Parse(args, out var error));
@@ -39,14 +43,26 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void BadCommandLineExitsWithTwoAndPrintsUsage()
+    public void PropsAreReadInOrderWithRepeats()
+    {
+        var o = CommandLine.Parse(["--props", "3, 10,3"], out var error);
+        Assert.Null(error);
+        Assert.Equal(new[] { 3, 10, 3 }, o!.Props);
+        Assert.Null(CommandLine.UnknownProp(o));
+        Assert.Contains("999", CommandLine.UnknownProp(o with { Props = [1, 999] }));
+    }
+
+    [Theory]
+    [InlineData("--what")]
+    [InlineData("--props", "999", "--headless", "--frames", "1")]
+    public void BadCommandLineExitsWithTwoAndPrintsUsage(params string[] args)
     {
         var err = new StringWriter();
         var old = Console.Error;
         Console.SetError(err);
         try
         {
-            Assert.Equal(2, Program.Main(["--what"]));
+            Assert.Equal(2, Program.Main(args));
         }
         finally
         {
