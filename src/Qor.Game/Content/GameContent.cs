@@ -21,5 +21,6 @@ public static class GameContent
         Monsters.MonsterContent.Register();
         host.Scenes.Register(Rooms.RoomDemoScene.Name, Rooms.RoomDemoScene.Build);
         host.Scenes.Register(Combat.CombatDemoScene.Name, Combat.CombatDemoScene.Build);
+        host.Scenes.Register(Props.PropSheetScene.Name, Props.PropSheetScene.Build);
     }
 }
