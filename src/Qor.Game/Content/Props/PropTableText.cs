@@ -1,5 +1,5 @@
 using Cfg.C;
-using Qor.Platform.Assets;
+using Qor.Content.UI;
 
 namespace Qor.Content.Props;
 
@@ -12,38 +12,17 @@ public static class PropTableText
     /// <summary>One row as the templates see it.</summary>
     public sealed record Row(int Id, string MagicPath, int Color, string Name, IReadOnlyList<string> Abilities);
 
-    /// <summary>Every row in table order; rows the handle does not know are left out.</summary>
+    /// <summary>Every row the table handle knows, in table order.</summary>
     public static List<Row> Rows()
     {
+        var columns = TableColumns.Read("PropCfg", "name", "ability");
         var rows = new List<Row>();
-        var text = AssetStore.LoadText("PropCfg");
-        if (text == null)
+        foreach (var parsed in CProp.Is())
         {
-            return rows;
-        }
-
-        var lines = text.Replace("\r", string.Empty, StringComparison.Ordinal).Split('\n');
-        if (lines.Length == 0)
-        {
-            return rows;
-        }
-
-        var header = lines[0].Split('\t');
-        var nameAt = Array.IndexOf(header, "name");
-        var abilityAt = Array.IndexOf(header, "ability");
-        foreach (var line in lines.Skip(1))
-        {
-            var cells = line.Split('\t');
-            if (cells.Length == 0 || !int.TryParse(cells[0], out var id) || CProp.I(id) is not { } parsed)
-            {
-                continue;
-            }
-
-            var name = nameAt >= 0 && nameAt < cells.Length ? cells[nameAt].Trim() : parsed.MagicPath;
-            var abilities = abilityAt >= 0 && abilityAt < cells.Length
-                ? cells[abilityAt].Split('+', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
-                : Array.Empty<string>();
-            rows.Add(new Row(id, parsed.MagicPath, parsed.Color, name, abilities));
+            var cells = columns.TryGetValue(parsed.Id, out var c) ? c : ["", ""];
+            var name = cells[0].Length > 0 ? cells[0] : parsed.MagicPath;
+            var abilities = cells[1].Split('+', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+            rows.Add(new Row(parsed.Id, parsed.MagicPath, parsed.Color, name, abilities));
         }
 
         return rows;

@@ -30,9 +30,6 @@ public static class PropTemplates
     /// <summary>The effect class of a name in the table, or null.</summary>
     public static Type? EffectType(string name) => EffectTypes.TryGetValue(name, out var t) ? t : null;
 
-    /// <summary>The icon's sprite name of an asset key: "prop_" and the key's last part in lower case.</summary>
-    public static string IconName(string magicPath) => "prop_" + magicPath[(magicPath.LastIndexOf('/') + 1)..].ToLowerInvariant();
-
     /// <summary>Builds the template of one row.</summary>
     public static GameObject Build(PropTableText.Row row)
     {
@@ -40,7 +37,7 @@ public static class PropTemplates
         var baseProp = prop.AddComponent<BaseProp>();
         baseProp.ID = row.Id;
         baseProp.IDName_string = row.Name;
-        baseProp.IconSprite_Sprite = GameArt.Sprite(IconName(row.MagicPath));
+        baseProp.IconSprite_Sprite = GameArt.Sprite(PropLooks.IconName(row.MagicPath));
         foreach (var name in row.Abilities)
         {
             var type = EffectType(name);
