@@ -1,5 +1,6 @@
 using Qor.Engine;
 using Qor.Platform.Core;
+using Qor.Tool;
 
 namespace Qor.Content.Props;
 
@@ -8,7 +9,11 @@ public static class PropTuning
 {
     private static readonly Dictionary<string, Action<GameObject>> Tunings = new(StringComparer.Ordinal)
     {
+        ["Prop/ExplosiveBow"] = static prop => Set<ExplosiveBowPropAbility>(prop, bow => bow.Boom_SuperObjectPooler = ExplosiveBowBlasts(prop)),
     };
+
+    /// <summary>Blasts a fast volley can set off together before the first ones are gone.</summary>
+    public const int ExplosiveBowBlastPoolSize = 6;
 
     /// <summary>Sets the tuned values of one template, if it has any.</summary>
     public static void Apply(string magicPath, GameObject prop)
@@ -27,4 +32,8 @@ public static class PropTuning
             set(effect);
         }
     }
+
+    // The player's own core blast: it hurts monsters only, and every copy of the prop shares its storage.
+    private static SuperObjectPooler ExplosiveBowBlasts(GameObject prop) =>
+        Rooms.RoomContent.Pool(prop, Combat.BlastTemplates.CoreBlastKey, ExplosiveBowBlastPoolSize);
 }
