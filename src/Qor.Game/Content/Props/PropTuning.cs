@@ -13,7 +13,7 @@ public static class PropTuning
     };
 
     /// <summary>Blasts a fast volley can set off together before the first ones are gone.</summary>
-    public const int ExplosiveBowBlastPoolSize = 6;
+    public const int ExplosiveBowBlastPoolSize = 12;
 
     /// <summary>Sets the tuned values of one template, if it has any.</summary>
     public static void Apply(string magicPath, GameObject prop)
