@@ -5,16 +5,22 @@ namespace Qor.Benchmarks;
 /// <summary>
 /// Times every frame of a long boss fight, which the benchmark runner cannot do: it reports means,
 /// while a fight is judged by its median and its worst hundredth of frames. Run with
-/// `dotnet run -c Release --project tests/Qor.Benchmarks -- boss-room [frames]`.
+/// `dotnet run -c Release --project tests/Qor.Benchmarks -- boss-room [frames] [props]`;
+/// `props` gives the hero every prop of the table first.
 /// </summary>
 public static class BossRoomMeasure
 {
-    /// <summary>Runs the fight and prints median, p99, mean allocation per frame and what the room held.</summary>
-    public static void Run(int frames)
+    /// <summary>Runs the fight and prints median, p99, mean allocation per frame and what the room held; with <paramref name="allProps"/> the hero holds every prop.</summary>
+    public static void Run(int frames, bool allProps = false)
     {
-        using var rig = new BossRoomRig();
+        using var rig = new BossRoomRig(allProps: allProps);
         var peakAlive = rig.Alive;
         Console.WriteLine("boss room: floor " + (BossRoomRig.FloorIndex + 1) + ", difficulty " + BossRoomRig.Difficulty + ", " + rig.Alive + " counted monsters at entry");
+        if (allProps)
+        {
+            Console.WriteLine("props given: " + rig.PropsGiven.Given.Count + " rows (" + string.Join(",", rig.PropsGiven.Given) + "); left out, an effect class missing: " +
+                rig.PropsGiven.Missing.Count + " rows (" + string.Join(",", rig.PropsGiven.Missing) + ")");
+        }
         var warmup = rig.WarmUp();
         Console.WriteLine("warm-up: " + warmup + " frames, through the first clear of the room");
         using var sampler = Environment.GetEnvironmentVariable("QOR_ALLOC_SAMPLES") == "1" ? new AllocationSampler { Counting = true } : null;

@@ -1,5 +1,6 @@
 using Qor.App;
 using Qor.Content;
+using Qor.Content.Props;
 using Qor.Content.Scenes;
 using Qor.Engine;
 using Qor.Platform.Assets;
@@ -29,8 +30,8 @@ public sealed class BossRoomRig : IDisposable
     private CharacterHandleWeapon _caster = null!;
     private Health _heroHealth = null!;
 
-    /// <summary>Builds the host and enters the boss room.</summary>
-    public BossRoomRig(ulong seed = 1)
+    /// <summary>Builds the host and enters the boss room; with <paramref name="allProps"/> the hero first gains every prop of the table.</summary>
+    public BossRoomRig(ulong seed = 1, bool allProps = false)
     {
         _dataDir = Directory.CreateTempSubdirectory("qor-bench-").FullName;
         DataDirectory.Override(_dataDir);
@@ -48,6 +49,11 @@ public sealed class BossRoomRig : IDisposable
         var hero = LevelManager.Instance.Player_Character!;
         _caster = hero.GetComponent<CharacterHandleWeapon>()!;
         _heroHealth = hero.Player_Health!;
+        if (allProps)
+        {
+            PropsGiven = GiveEveryProp(hero);
+        }
+
         MapManager.Instance.LevelID_int = FloorIndex;
         MapManager.Instance.Difficult_int = Difficulty;
         _room = BuildBossRoom(hero.GameObject);
@@ -56,6 +62,9 @@ public sealed class BossRoomRig : IDisposable
 
     /// <summary>The host.</summary>
     public GameHost Host { get; }
+
+    /// <summary>The prop rows the hero was given, and the rows left out because an effect class of theirs is missing.</summary>
+    public (List<int> Given, List<int> Missing) PropsGiven { get; } = (new List<int>(), new List<int>());
 
     /// <summary>Times the cleared room was filled again.</summary>
     public int Refills { get; private set; }
@@ -106,6 +115,29 @@ public sealed class BossRoomRig : IDisposable
         catch (IOException)
         {
         }
+    }
+
+    // Every row of the prop table, in table order, as a reward would hand each one over; a row naming an
+    // effect class this build lacks would only log an error, so it is left out and reported.
+    private static (List<int> Given, List<int> Missing) GiveEveryProp(Character hero)
+    {
+        var given = new List<int>();
+        var missing = new List<int>();
+        var holder = hero.GetAbility<CharacterHandleProp>()!;
+        foreach (var row in PropTableText.Rows())
+        {
+            if (row.Abilities.All(a => PropTemplates.EffectType(a) != null))
+            {
+                holder.AddProp(row.Id);
+                given.Add(row.Id);
+            }
+            else
+            {
+                missing.Add(row.Id);
+            }
+        }
+
+        return (given, missing);
     }
 
     // Built as a door passage builds a room, with the type forced: a map seldom puts a boss within reach.

@@ -96,7 +96,8 @@ public class ProjectileBenchmarks
         _host.RunFrame(0.02f);
     }
 
-    private static CharacterHandleWeapon Caster(Vector2 at)
+    /// <summary>The caster of the fight, with its shot spell over a pool of 300; more abilities may be added after the weapon.</summary>
+    internal static CharacterHandleWeapon Caster(Vector2 at, Action<GameObject>? more = null)
     {
         var actor = new GameObject("Caster") { Layer = PhysicsLayers.Player };
         actor.Transform.Position = new Vector3(at, 0f);
@@ -122,12 +123,14 @@ public class ProjectileBenchmarks
         live.Transform.SetParent(actor.Transform);
         caster.Attack_BaseMagic = live.GetComponent<BaseMagic>();
         live.GetComponent<ShootBullet>()!.Bullet_SuperObjectPooler!.PoolSize = InFlight;
+        more?.Invoke(actor);
         actor.SetActive(true);
         character.Init();
         return caster;
     }
 
-    private static void Monster(Vector2 at)
+    /// <summary>A monster hurtbox that never dies; with a character it counts as a monster to props that look for one.</summary>
+    internal static void Monster(Vector2 at, bool character = false)
     {
         var go = new GameObject("Monster") { Layer = PhysicsLayers.Monster, Tag = "Monster" };
         go.Transform.Position = new Vector3(at, 0f);
@@ -136,10 +139,14 @@ public class ProjectileBenchmarks
         health.HP_float = 1e9f;
         go.AddComponent<HealthCollier>()._Health = health;
         go.AddComponent<CircleCollider2D>().Radius = 0.4f;
+        if (character)
+        {
+            go.AddComponent<Character>();
+        }
     }
 
-    // The room's walls as the tile map's merged boxes come out: one box per side.
-    private static void BuildRoom(int w, int h)
+    /// <summary>The room's walls as the tile map's merged boxes come out: one box per side.</summary>
+    internal static void BuildRoom(int w, int h)
     {
         Wall(new Vector2(w / 2f, 0.5f), new Vector2(w, 1f));
         Wall(new Vector2(w / 2f, h - 0.5f), new Vector2(w, 1f));

@@ -14,15 +14,8 @@ public sealed class CatalogueTests
     // Speed and scale are multiplied, so their change is a factor; every other stat's is a difference.
     private static readonly HashSet<string> Factors = new() { "speed", "scale" };
 
-    // The projectile effects are built beside this catalogue; rows that name one wait for its class.
-    private static readonly HashSet<string> ProjectileEffects = new()
-    {
-        "CoalBlockPropAbility", "MyReflectionPropAbility", "SpoonBenderPropAbility", "NumberOnePropAbility",
-        "OneUpPropAbility", "SkatolePropAbility", "HaloFliesPropAbility", "ExplosiveBowPropAbility",
-    };
-
     // Their fixed texts hold no number, no plus sign and none of the highlighted words.
-    private static readonly HashSet<int> PlainDescriptions = new() { 8, 13, 40, 41 };
+    private static readonly HashSet<int> PlainDescriptions = new() { 8, 13, 40, 41, 45 };
 
     [Theory]
     [InlineData(0, "maxhp=3 hp=3")]
@@ -182,7 +175,7 @@ public sealed class CatalogueTests
     [Fact]
     public void Every_shipped_row_is_gained_alone_without_an_error_and_describes_itself()
     {
-        var rows = Rows(out var skipped);
+        var rows = Rows();
         Assert.NotEmpty(rows);
         foreach (var row in rows)
         {
@@ -196,14 +189,12 @@ public sealed class CatalogueTests
             Assert.Equal(row.Id, rig.Props.PropInfo_List.Last().Info_CProp.Id);
             Assert.True(!rig.Errors.Any(), "row " + row.Id + ": " + string.Join(" | ", rig.Errors));
         }
-
-        Assert.All(skipped, name => Assert.Contains(name, ProjectileEffects));
     }
 
     [Fact]
     public void Every_shipped_row_on_one_hero_plays_for_a_few_seconds_without_an_error()
     {
-        var rows = Rows(out _);
+        var rows = Rows();
         using var rig = new PropRig();
         new GameObject("Rewards").AddComponent<RewardManager>();
         var at = new System.Numerics.Vector2(rig.Hero.Transform.Position.X, rig.Hero.Transform.Position.Y);
@@ -235,25 +226,17 @@ public sealed class CatalogueTests
         Assert.Equal(10000f, far.HP_float, 0);
     }
 
-    // Read on a rig of its own, which must be gone before the test's rig is made.
-    private static List<PropTableText.Row> Rows(out List<string> skipped)
+    // Read on a rig of its own, which must be gone before the test's rig is made. Every effect the
+    // table names must exist: a row naming a missing class fails here, not silently later.
+    private static List<PropTableText.Row> Rows()
     {
-        var rows = new List<PropTableText.Row>();
-        skipped = new List<string>();
         using (new PropRig())
         {
-            foreach (var row in PropTableText.Rows())
-            {
-                var missing = row.Abilities.Where(a => PropTemplates.EffectType(a) == null).ToList();
-                skipped.AddRange(missing);
-                if (missing.Count == 0)
-                {
-                    rows.Add(row);
-                }
-            }
+            var rows = PropTableText.Rows();
+            var missing = rows.SelectMany(r => r.Abilities).Where(a => PropTemplates.EffectType(a) == null).ToList();
+            Assert.Empty(missing);
+            return rows;
         }
-
-        return rows;
     }
 
     private static Dictionary<string, float> Stats(PropRig rig) => new()

@@ -1,6 +1,7 @@
 using Qor.Content.Rooms;
 using Qor.Engine;
 using Qor.Platform.Core;
+using Qor.Tool;
 
 namespace Qor.Content.Props;
 
@@ -12,7 +13,11 @@ public static class PropTuning
         // The dice bag pairs its luck with a smaller purse than the box of cores of its own quality.
         ["Prop/GamblerDice"] = static prop => Set<ADollarPropAbility>(prop, a => a.AddValue_int = 100),
         ["Prop/BrotherBobby"] = static prop => Set<BrotherBobbyPropAbility>(prop, a => a._SuperObjectPooler = RoomContent.Pool(prop, PropSpawnTemplates.GuardBallKey, 2)),
+        ["Prop/ExplosiveBow"] = static prop => Set<ExplosiveBowPropAbility>(prop, bow => bow.Boom_SuperObjectPooler = ExplosiveBowBlasts(prop)),
     };
+
+    /// <summary>Blasts a fast volley can set off together before the first ones are gone.</summary>
+    public const int ExplosiveBowBlastPoolSize = 12;
 
     /// <summary>Sets the tuned values of one template, if it has any.</summary>
     public static void Apply(string magicPath, GameObject prop)
@@ -31,4 +36,8 @@ public static class PropTuning
             set(effect);
         }
     }
+
+    // The player's own core blast: it hurts monsters only, and every copy of the prop shares its storage.
+    private static SuperObjectPooler ExplosiveBowBlasts(GameObject prop) =>
+        Rooms.RoomContent.Pool(prop, Combat.BlastTemplates.CoreBlastKey, ExplosiveBowBlastPoolSize);
 }

@@ -43,6 +43,10 @@ public sealed partial class Bullet : TouchComponent
     /// <summary>Played with value 1 on every accepted touch; may be absent.</summary>
     public Feedbacks? HitAnything_Feedbacks;
 
+    /// <summary>Launches so far. A pooled projectile can come back and be fired again within one frame,
+    /// so whatever follows one flight keeps this number to tell its flight from the next.</summary>
+    public int Launch_int;
+
     // Made once per projectile; copies start without them, which tells a copy to subscribe anew.
     private Action? _onDeath;
     private Action? _onResurrection;
@@ -88,6 +92,7 @@ public sealed partial class Bullet : TouchComponent
         Damage_float = caster?.Attack_float ?? Damage_float;
         SpeedDirction_Vector2 = SpeedDirction;
         Owner_ShootBullet = Owner;
+        Launch_int++;
         _wallEnds = false;
         AngularVelocity_float = caster?.AngularVelocity_float ?? 0f;
         if (_Health != null)
@@ -104,6 +109,9 @@ public sealed partial class Bullet : TouchComponent
             Model_Object.Transform.RotationZ = MathF.Atan2(SpeedDirction.Y, SpeedDirction.X) * Weapon.RadToDeg;
         }
     }
+
+    /// <summary>Whether the projectile is still on the flight of that launch: not put away, not fired again.</summary>
+    public bool IsOnFlight(int launch) => Launch_int == launch && IsAlive && GameObject.ActiveInHierarchy;
 
     /// <summary>Loses one hit point; the last one switches the projectile off.</summary>
     public void ReduceBulletHP() => _Health?.ReduceHP_float(1f);

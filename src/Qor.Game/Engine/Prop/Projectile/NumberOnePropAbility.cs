@@ -1,0 +1,55 @@
+using System.Numerics;
+using Qor.Platform.Tasks;
+
+namespace Qor.Engine;
+
+/// <summary>More mana, and smaller projectiles: each one leaves at four fifths of its size.</summary>
+public sealed class NumberOnePropAbility : PropAbility
+{
+    /// <summary>The description, with the mana bonus.</summary>
+    public const string Format = "+{0}最大气力值。\n投掷物体型变小。";
+
+    /// <summary>The size factor applied at launch.</summary>
+    public const float ScaleFactor = 0.8f;
+
+    /// <summary>Mana maximum added once, when the prop is gained.</summary>
+    public float AddValueMaxMP_float = 30f;
+
+    private Action<Bullet>? _onLaunch;
+
+    /// <summary>Adds the mana maximum and shrinks every projectile the owner fires from now on.</summary>
+    public override void UP()
+    {
+        var weapon = Weapon;
+        if (weapon == null)
+        {
+            return;
+        }
+
+        weapon.AddMaxMP_float(AddValueMaxMP_float);
+        _onLaunch ??= OnLaunch;
+        weapon._BulletFixedUpdateEvent.AddListener(_onLaunch);
+    }
+
+    /// <inheritdoc/>
+    public override string GetStringDescribe() => Describe(string.Format(Format, Num(AddValueMaxMP_float)));
+
+    /// <summary>Multiplies a projectile's size for the flight of one launch and puts it back to plain when that flight ends.</summary>
+    internal static async QorTask Resize(Bullet bullet, int launch, float factor)
+    {
+        var transform = bullet.Transform;
+        transform.LocalScale *= factor;
+        while (bullet.IsOnFlight(launch))
+        {
+            await Wait.NextFrame();
+        }
+
+        // Fired again meanwhile, the projectile already wears its new flight's size.
+        if (bullet.IsAlive && bullet.Launch_int == launch)
+        {
+            transform.LocalScale = Vector3.One;
+        }
+    }
+
+    private static void OnLaunch(Bullet bullet) => Resize(bullet, bullet.Launch_int, ScaleFactor).Forget();
+}

@@ -1,0 +1,66 @@
+using Qor.Platform.Tasks;
+
+namespace Qor.Engine;
+
+/// <summary>
+/// Every tenth projectile the owner fires, counted across every shot and spell, deals double damage
+/// for its flight; when the flight ends it gets the damage back that it was launched with.
+/// </summary>
+public sealed class SkatolePropAbility : PropAbility
+{
+    /// <summary>The description, with the count.</summary>
+    public const string Format = "第{0}颗子弹造成双倍伤害";
+
+    /// <summary>Every how many projectiles one is doubled.</summary>
+    public int PerBulltAmount_int = 10;
+
+    /// <summary>Projectiles counted since the last doubled one.</summary>
+    public int CurrentBulltAmount_int;
+
+    private Action<Bullet>? _onLaunch;
+
+    /// <summary>Starts counting the owner's projectiles.</summary>
+    public override void UP()
+    {
+        var weapon = Weapon;
+        if (weapon == null)
+        {
+            return;
+        }
+
+        _onLaunch ??= OnLaunch;
+        weapon._BulletFixedUpdateEvent.AddListener(_onLaunch);
+    }
+
+    /// <inheritdoc/>
+    public override string GetStringDescribe() => Describe(string.Format(Format, PerBulltAmount_int));
+
+    private static async QorTask DoubleFlight(Bullet bullet, int launch)
+    {
+        var saved = bullet.Damage_float;
+        bullet.Damage_float = saved * 2f;
+        while (bullet.IsOnFlight(launch))
+        {
+            await Wait.NextFrame();
+        }
+
+        // Fired again meanwhile, the projectile carries its new launch's damage, which is not ours to touch.
+        if (bullet.IsAlive && bullet.Launch_int == launch)
+        {
+            bullet.Damage_float = saved;
+        }
+    }
+
+    private void OnLaunch(Bullet bullet)
+    {
+        CurrentBulltAmount_int++;
+        // At or past the count, so a count lowered on the way cannot leave the counter climbing for ever.
+        if (CurrentBulltAmount_int < PerBulltAmount_int)
+        {
+            return;
+        }
+
+        CurrentBulltAmount_int = 0;
+        DoubleFlight(bullet, bullet.Launch_int).Forget();
+    }
+}
