@@ -42,7 +42,10 @@ public sealed partial class PhysicsWorld2D
                         }
 
                         ref var other = ref _proxies[q];
-                        if (!p.Box.Intersects(other.Box)
+                        // Layers first: a crowd of one layer's projectiles in a cell never meets itself,
+                        // and the layer test is cheaper than the box test.
+                        if (!PhysicsLayers.Meet(p.Layer, other.Layer)
+                            || !p.Box.Intersects(other.Box)
                             || SpatialGrid.CellOf(MathF.Max(p.Box.Min.X, other.Box.Min.X)) != x
                             || SpatialGrid.CellOf(MathF.Max(p.Box.Min.Y, other.Box.Min.Y)) != y)
                         {
@@ -61,7 +64,7 @@ public sealed partial class PhysicsWorld2D
             var o = _grid.Oversize(k);
             for (var q = 0; q < _proxyCount; q++)
             {
-                if (q == o || (_proxies[q].Oversize && q < o) || (_proxies[o].Body < 0 && _proxies[q].Body < 0))
+                if (q == o || (_proxies[q].Oversize && q < o) || (_proxies[o].Body < 0 && _proxies[q].Body < 0) || !PhysicsLayers.Meet(_proxies[o].Layer, _proxies[q].Layer))
                 {
                     continue;
                 }
