@@ -43,6 +43,19 @@ public sealed class TouchTests : IDisposable
     }
 
     [Fact]
+    public void AnExplosionHitsACrateWithoutPushingIt()
+    {
+        var crate = GameObject.Instantiate(Qor.Content.Monsters.BoxTemplates.Crate());
+        crate.Transform.Position = new Vector3(6f, 5f, 0f);
+        var health = crate.GetComponent<Health>()!;
+        Blast(new Vector2(5f, 5f), 7f);
+        _t.Host!.RunMilliseconds(300);
+        Assert.Equal(Qor.Content.Monsters.BoxTemplates.CrateHP - 7f, health.HP_float);
+        Assert.Equal(new Vector2(6f, 5f), crate.Transform.Position2D);
+        Assert.DoesNotContain(_t.Warnings, w => w.Contains("no body to move", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void ATouchOutsideTheTargetLayersOrOfAnIgnoredObjectIsNoTouch()
     {
         var ignored = CombatRig.Target(new Vector2(5f, 5.5f));

@@ -67,7 +67,8 @@ public sealed class Boom : TouchComponent
         }
 
         var controller = health.GetComponent<TopDownController>();
-        if (controller != null)
+        // A crate stands on a controller without a body: it takes the hit but is not pushed.
+        if (controller != null && health.GetComponent<Character>()?.Player_Body != null)
         {
             var away = other.Transform.Position2D - Transform.Position2D;
             // Dead centre has no way out; the hit still lands, only the push is skipped.
