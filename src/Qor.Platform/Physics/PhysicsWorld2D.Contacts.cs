@@ -28,31 +28,35 @@ public sealed partial class PhysicsWorld2D
                 continue;
             }
 
+            // Only the lists of layers this shape meets are walked: a crowd of one layer's
+            // projectiles in a cell costs another projectile of that layer nothing.
+            var meets = PhysicsLayers.MeetingMask(p.Layer) & _grid.LayersPresent;
             SpatialGrid.CellRange(p.Box, out var x0, out var y0, out var x1, out var y1);
             for (var y = y0; y <= y1; y++)
             {
                 for (var x = x0; x <= x1; x++)
                 {
-                    for (var e = _grid.First(x, y); e >= 0; e = _grid.Next(e))
+                    for (var m = meets; m != 0; m &= m - 1)
                     {
-                        var q = _grid.ProxyOf(e);
-                        if (q == i || (_proxies[q].Body >= 0 && q < i))
+                        var layer = BitOperations.TrailingZeroCount(m);
+                        for (var e = _grid.First(x, y, layer); e >= 0; e = _grid.Next(e))
                         {
-                            continue;
-                        }
+                            var q = _grid.ProxyOf(e);
+                            if (q == i || _proxies[q].Layer != layer || (_proxies[q].Body >= 0 && q < i))
+                            {
+                                continue;
+                            }
 
-                        ref var other = ref _proxies[q];
-                        // Layers first: a crowd of one layer's projectiles in a cell never meets itself,
-                        // and the layer test is cheaper than the box test.
-                        if (!PhysicsLayers.Meet(p.Layer, other.Layer)
-                            || !p.Box.Intersects(other.Box)
-                            || SpatialGrid.CellOf(MathF.Max(p.Box.Min.X, other.Box.Min.X)) != x
-                            || SpatialGrid.CellOf(MathF.Max(p.Box.Min.Y, other.Box.Min.Y)) != y)
-                        {
-                            continue;
-                        }
+                            ref var other = ref _proxies[q];
+                            if (!p.Box.Intersects(other.Box)
+                                || SpatialGrid.CellOf(MathF.Max(p.Box.Min.X, other.Box.Min.X)) != x
+                                || SpatialGrid.CellOf(MathF.Max(p.Box.Min.Y, other.Box.Min.Y)) != y)
+                            {
+                                continue;
+                            }
 
-                        TestPair(i, q);
+                            TestPair(i, q);
+                        }
                     }
                 }
             }

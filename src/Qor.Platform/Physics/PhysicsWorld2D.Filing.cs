@@ -46,7 +46,7 @@ public sealed partial class PhysicsWorld2D
     {
         ref var p = ref _proxies[proxy];
         p.Box = box;
-        p.Oversize = !_grid.Insert(proxy, box);
+        p.Oversize = !_grid.Insert(proxy, box, p.Layer);
     }
 
     /// <summary>A new mark for "already looked at" in one search.</summary>

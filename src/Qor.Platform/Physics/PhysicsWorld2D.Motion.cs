@@ -90,14 +90,18 @@ public sealed partial class PhysicsWorld2D
             var stamp = NextStamp();
             var from = _proxies[i].Shape.Bounds;
             var path = from.Union(new Bounds2D(from.Min + delta, from.Max + delta));
+            var meets = PhysicsLayers.MeetingMask(_proxies[i].Layer) & _grid.LayersPresent;
             SpatialGrid.CellRange(path, out var x0, out var y0, out var x1, out var y1);
             for (var y = y0; y <= y1; y++)
             {
                 for (var x = x0; x <= x1; x++)
                 {
-                    for (var e = _grid.First(x, y); e >= 0; e = _grid.Next(e))
+                    for (var m = meets; m != 0; m &= m - 1)
                     {
-                        CastAgainst(b, i, _grid.ProxyOf(e), delta, path, stamp, ref tHit, ref nHit);
+                        for (var e = _grid.First(x, y, BitOperations.TrailingZeroCount(m)); e >= 0; e = _grid.Next(e))
+                        {
+                            CastAgainst(b, i, _grid.ProxyOf(e), delta, path, stamp, ref tHit, ref nHit);
+                        }
                     }
                 }
             }

@@ -54,14 +54,18 @@ public sealed partial class PhysicsWorld2D
             Array.Resize(ref _pushStamps, _stamps.Length);
         }
 
+        var meets = PhysicsLayers.MeetingMask(_proxies[i].Layer) & _grid.LayersPresent;
         SpatialGrid.CellRange(_proxies[i].Shape.Bounds, out var x0, out var y0, out var x1, out var y1);
         for (var y = y0; y <= y1; y++)
         {
             for (var x = x0; x <= x1; x++)
             {
-                for (var e = _grid.First(x, y); e >= 0; e = _grid.Next(e))
+                for (var m = meets; m != 0; m &= m - 1)
                 {
-                    PushOutOf(b, i, _grid.ProxyOf(e), stamp);
+                    for (var e = _grid.First(x, y, BitOperations.TrailingZeroCount(m)); e >= 0; e = _grid.Next(e))
+                    {
+                        PushOutOf(b, i, _grid.ProxyOf(e), stamp);
+                    }
                 }
             }
         }

@@ -51,9 +51,12 @@ public sealed partial class PhysicsWorld2D
         {
             for (var x = x0; x <= x1; x++)
             {
-                for (var e = _grid.First(x, y); e >= 0; e = _grid.Next(e))
+                for (var m = layerMask & _grid.LayersPresent; m != 0; m &= m - 1)
                 {
-                    RayAgainst(_grid.ProxyOf(e), origin, d, layerMask, includeTriggers, hitStartInside, stamp, ref bestT, ref bestN, ref best);
+                    for (var e = _grid.First(x, y, BitOperations.TrailingZeroCount(m)); e >= 0; e = _grid.Next(e))
+                    {
+                        RayAgainst(_grid.ProxyOf(e), origin, d, layerMask, includeTriggers, hitStartInside, stamp, ref bestT, ref bestN, ref best);
+                    }
                 }
             }
         }
@@ -119,9 +122,12 @@ public sealed partial class PhysicsWorld2D
         {
             for (var x = x0; x <= x1; x++)
             {
-                for (var e = _grid.First(x, y); e >= 0; e = _grid.Next(e))
+                for (var m = mask & _grid.LayersPresent; m != 0; m &= m - 1)
                 {
-                    OverlapAgainst(_grid.ProxyOf(e), query, mask, triggers, stamp, results);
+                    for (var e = _grid.First(x, y, BitOperations.TrailingZeroCount(m)); e >= 0; e = _grid.Next(e))
+                    {
+                        OverlapAgainst(_grid.ProxyOf(e), query, mask, triggers, stamp, results);
+                    }
                 }
             }
         }

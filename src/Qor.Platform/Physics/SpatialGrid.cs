@@ -23,21 +23,33 @@ internal sealed class SpatialGrid
     private int[] _oversize = new int[16];
     private int _entryCount;
     private int _oversizeCount;
+    private int _layers;
 
     public SpatialGrid() => Clear();
 
     public int OversizeCount => _oversizeCount;
+
+    /// <summary>The layers of every shape filed since the last clear, one bit each.</summary>
+    public int LayersPresent => _layers;
 
     public void Clear()
     {
         Array.Fill(_heads, -1);
         _entryCount = 0;
         _oversizeCount = 0;
+        _layers = 0;
     }
 
     /// <summary>Files a proxy under its box's cells; answers false when it went to the oversize list.</summary>
-    public bool Insert(int proxy, Bounds2D box)
+    public bool Insert(int proxy, Bounds2D box, int layer)
     {
+        // A shape on no valid layer can meet nothing: it is kept out of every cell.
+        if ((uint)layer >= 32u)
+        {
+            return true;
+        }
+
+        _layers |= 1 << layer;
         CellRange(box, out var x0, out var y0, out var x1, out var y1);
         if ((long)(x1 - x0 + 1) * (y1 - y0 + 1) > MaxCellsPerProxy)
         {
@@ -54,7 +66,7 @@ internal sealed class SpatialGrid
         {
             for (var x = x0; x <= x1; x++)
             {
-                var bucket = Bucket(x, y);
+                var bucket = Bucket(x, y, layer);
                 var head = _heads[bucket];
                 // Two cells of one box can share a bucket; one entry per bucket is enough.
                 if (head >= 0 && _proxy[head] == proxy)
@@ -78,7 +90,7 @@ internal sealed class SpatialGrid
     }
 
     /// <summary>First entry of the bucket of a cell, or -1.</summary>
-    public int First(int x, int y) => _heads[Bucket(x, y)];
+    public int First(int x, int y, int layer) => _heads[Bucket(x, y, layer)];
 
     /// <summary>The entry after this one in its bucket, or -1.</summary>
     public int Next(int entry) => _next[entry];
@@ -104,5 +116,7 @@ internal sealed class SpatialGrid
     /// <summary>Cell index of a coordinate; far-away values are clamped so the index cannot overflow.</summary>
     public static int CellOf(float v) => (int)MathF.Floor(Math.Clamp(v / CellSize, -CellLimit, CellLimit));
 
-    private static int Bucket(int x, int y) => ((x * 73856093) ^ (y * 19349663)) & BucketMask;
+    // Each layer has its own lists, so a search walks only the layers it can meet. Lists of other
+    // cells and layers may share a bucket: searches skip entries of another layer.
+    private static int Bucket(int x, int y, int layer) => ((x * 73856093) ^ (y * 19349663) ^ (layer * 83492791)) & BucketMask;
 }
