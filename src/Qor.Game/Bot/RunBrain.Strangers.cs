@@ -18,7 +18,11 @@ public sealed partial class RunBrain
     // Seconds the panel is shown once its business is done, so a watcher (and the tour) sees the outcome.
     private const double ShowSeconds = 1.2;
 
+    // Seconds it stands in the doorway first, taking in who waits there.
+    private const double LookSeconds = 1.0;
+
     private BaseRoom? _strangerRoom;
+    private double _strangerSince;
     private bool _strangerDone;
     private StrangerStep _strangerStep;
 
@@ -59,6 +63,11 @@ public sealed partial class RunBrain
         }
 
         Set(BotGoal.Stranger, stranger, Centre(stranger));
+        if (_host.Clock.Time - _strangerSince < LookSeconds)
+        {
+            _goalPoint = Here();
+        }
+
         return true;
     }
 
@@ -194,6 +203,7 @@ public sealed partial class RunBrain
         }
 
         _strangerRoom = _room;
+        _strangerSince = _host.Clock.Time;
         _strangerDone = false;
         _strangerStep = StrangerStep.Look;
         StrangerSight = null;

@@ -26,6 +26,22 @@ public sealed class QuizTableTests
     }
 
     [Fact]
+    public void ALongQuestionWrapsInsideItsBox()
+    {
+        var question = string.Concat(Enumerable.Repeat("二十四节气中，北半球白昼最长的是哪一天？", 3));
+        using var r = new StrangerRig(StrangerTemplates.QuizMasterKey, Header, "0\t" + question + "\t夏至\t冬至\t春分\t秋分");
+        r.Bump();
+        r.Run.Frames(2);
+
+        var label = r.Run.Panel<QorNPCUI>()._ProblemCtr!.Desc_Text!;
+        var rect = label.GetComponent<Qor.Platform.UI.RectTransform>()!;
+        // The question takes several lines of the box, the four answers one each, and all of them fit.
+        Assert.True(label.LineCount >= 3 + 4, "lines: " + label.LineCount);
+        var height = label.LineCount * label.FontSize * rect.PixelScaleY * Qor.Platform.UI.DefaultTextMeasurer.LineEm;
+        Assert.True(height <= rect.ScreenRect.Height, "text " + height + " px high in a box of " + rect.ScreenRect.Height);
+    }
+
+    [Fact]
     public void AnEmptyTableGetsASentenceAndNoButtons()
     {
         using var r = new StrangerRig(StrangerTemplates.QuizMasterKey, Header);

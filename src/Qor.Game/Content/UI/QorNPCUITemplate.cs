@@ -28,8 +28,8 @@ public static class QorNPCUITemplate
 
         var quiz = PanelKit.Stretched(window, "ProblemCtr").GameObject;
         var ctr = quiz.AddComponent<ProblemCtr>();
-        ctr.Desc_Text = StrangerPanelParts.TextBox(quiz, "Desc_Text", new Vector2(0f, -570f), new Vector2(860f, 640f), 60f);
-        var row = PanelKit.Element(quiz, "Buttons_List", RunPanelParts.Top, new Vector2(0.5f, 0.5f), new Vector2(0f, -1350f), new Vector2(860f, 170f)).GameObject;
+        ctr.Desc_Text = StrangerPanelParts.TextBox(quiz, "Desc_Text", new Vector2(0f, -570f), new Vector2(860f, 690f), 60f);
+        var row = PanelKit.Element(quiz, "Buttons_List", RunPanelParts.Top, new Vector2(0.5f, 0.5f), new Vector2(0f, -1375f), new Vector2(860f, 170f)).GameObject;
         for (var i = 0; i < Letters.Length; i++)
         {
             var button = RunPanelParts.BigButton(row, Letters[i] + "_Button", Letters[i], new Vector2(0.5f, 0.5f), new Vector2(-322.5f + (i * 215f), 0f), new Vector2(190f, 170f), 96f);
