@@ -15,6 +15,9 @@ public enum BotGoal
     /// <summary>A closed chest that may be opened.</summary>
     Chest,
 
+    /// <summary>The stranger of an unknown room, to bump into.</summary>
+    Stranger,
+
     /// <summary>An open exit door.</summary>
     Door,
 

@@ -5,7 +5,7 @@ namespace Qor.Bot;
 
 /// <summary>
 /// The first sight of each screen a bot run passes through (title, select, loading, each room kind
-/// entered, the first fight, the first chest opened, death or clear), each named once and handed out
+/// entered, the first fight, the first chest opened, the gambler's bet, the quiz, death or clear), each named once and handed out
 /// when it has settled (the camera has arrived, the panel has drawn), for the tour's pictures.
 /// </summary>
 public sealed class BotSights
@@ -73,6 +73,11 @@ public sealed class BotSights
         if (run.ChestsOpened > 0 || PanelTaps.Open("SelectPropUI") != null)
         {
             Name("chest", 0.3);
+        }
+
+        if (run.StrangerSight != null)
+        {
+            Name(run.StrangerSight, 0.3);
         }
 
         if (PanelTaps.Open(nameof(DeadUI)) != null)

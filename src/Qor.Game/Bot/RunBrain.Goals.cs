@@ -60,6 +60,7 @@ public sealed partial class RunBrain
                 return Fight(here);
             case BotGoal.Pickup:
             case BotGoal.Chest:
+            case BotGoal.Stranger:
             case BotGoal.Door:
                 // A door stands in the wall: the way ends on the floor below it and the last steps go straight in.
                 return Walk(here, _goalPoint);
@@ -94,6 +95,11 @@ public sealed partial class RunBrain
         if (chest != null && chest._ChestState == ChestState.Close && chest.CanOpen && !Shunned(chest.GameObject))
         {
             Set(BotGoal.Chest, chest.GameObject, Centre(chest.GameObject));
+            return;
+        }
+
+        if (StrangerGoal())
+        {
             return;
         }
 

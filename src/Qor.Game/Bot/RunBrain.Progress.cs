@@ -144,6 +144,11 @@ public sealed partial class RunBrain
             return;
         }
 
+        if (StrangerPanel(top))
+        {
+            return;
+        }
+
         if (top.TemplatePath_string == "SelectPropUI" && _taps.Tap(FirstButton(top.GetObject("SelectPropCtr"))))
         {
             return;

@@ -17,12 +17,12 @@ public class InputManager : SuperSingleton<InputManager>
     /// <summary>The movement event.</summary>
     public InputMoveEvent Move_InputMoveEvent = new();
 
-    /// <summary>Raises the movement event with the direction normalised; a zero vector stays zero.</summary>
+    /// <summary>Raises the movement event with the direction normalised; a zero vector stays zero, and so does any while a panel holds play.</summary>
     public void SetMove(Vector2 dir)
     {
         // How far the stick is pushed never matters, only where it points; a broken vector means stop.
         var squared = dir.LengthSquared();
-        var move = squared >= 1e-10f && float.IsFinite(squared) ? dir / MathF.Sqrt(squared) : Vector2.Zero;
+        var move = squared >= 1e-10f && float.IsFinite(squared) && !UIManager.PlayHeld ? dir / MathF.Sqrt(squared) : Vector2.Zero;
         Move_InputMoveEvent.Invoke(move);
     }
 }

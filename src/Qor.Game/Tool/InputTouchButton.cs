@@ -15,12 +15,24 @@ public sealed class InputTouchButton
     /// <summary>Raised every frame while held, from the second frame of the press on.</summary>
     public readonly ListenerEvent ButtonPressed_Event = new();
 
-    /// <summary>Raises the press.</summary>
-    public void ButtonDown() => ButtonDown_Event.Invoke();
+    /// <summary>Raises the press, unless a panel holds play: a key pressed to close it must not cast as well.</summary>
+    public void ButtonDown()
+    {
+        if (!UIManager.PlayHeld)
+        {
+            ButtonDown_Event.Invoke();
+        }
+    }
 
     /// <summary>Raises the release.</summary>
     public void ButtonUp() => ButtonUp_Event.Invoke();
 
-    /// <summary>Raises the hold.</summary>
-    public void ButtonPressed() => ButtonPressed_Event.Invoke();
+    /// <summary>Raises the hold, unless a panel holds play.</summary>
+    public void ButtonPressed()
+    {
+        if (!UIManager.PlayHeld)
+        {
+            ButtonPressed_Event.Invoke();
+        }
+    }
 }

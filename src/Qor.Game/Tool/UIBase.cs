@@ -18,6 +18,13 @@ public class UIBase
     /// <summary>The argument of the latest opening, or none.</summary>
     public UIData? _UIData;
 
+    /// <summary>
+    /// Whether the panel, while open, holds the run's play: the hero neither walks nor casts until it is
+    /// closed. Set by <see cref="Init"/> for a panel laid over a full-screen "Backdrop", which already
+    /// keeps taps off the on-screen controls, so keys, pad and a held stick wait with them; a panel class may change it after.
+    /// </summary>
+    public bool HoldsPlay_bool;
+
     /// <summary>Name the panel's object had when it was made.</summary>
     public string UIName_string { get; protected set; } = "";
 
@@ -43,6 +50,7 @@ public class UIBase
         var key = TemplatePath_string;
         panelObject.Name = key[(key.LastIndexOf('/') + 1)..];
         Open_Feedbacks = GetOrAddCommonent<Feedbacks>("OpenFeedbacks");
+        HoldsPlay_bool = HasChild(panelObject, "Backdrop");
     }
 
     /// <summary>Runs every frame whether the panel is open or not; nothing by default.</summary>
@@ -67,6 +75,20 @@ public class UIBase
         }
 
         return go.GetComponent<T>() ?? go.AddComponent<T>();
+    }
+
+    private static bool HasChild(GameObject go, string name)
+    {
+        var t = go.Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            if (t.GetChild(i).GameObject.Name == name)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static GameObject? Find(GameObject go, string name, bool root)

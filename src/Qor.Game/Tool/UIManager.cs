@@ -114,6 +114,24 @@ public partial class UIManager : SuperSingleton<UIManager>
         return null;
     }
 
+    /// <summary>Whether an open panel holds the run's play (<see cref="UIBase.HoldsPlay_bool"/>): the game's inputs wait while it is shown.</summary>
+    public bool IsPlayHeld()
+    {
+        for (var i = 0; i < _order.Count; i++)
+        {
+            var panel = _order[i];
+            if (panel.HoldsPlay_bool && panel.UI_Object != null && panel.UI_Object.IsAlive && panel.UI_Object.ActiveInHierarchy)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Whether the scene's panel manager, if it has one, has a panel open that holds play.</summary>
+    public static bool PlayHeld => TryGetInstance()?.IsPlayHeld() == true;
+
     /// <summary>Sets the camera that shows the panels.</summary>
     public void Init(UiCamera camera) => UI_Camera = camera;
 

@@ -1,3 +1,4 @@
+using Qor.Content.Encounters;
 using Qor.Content.Rooms;
 using Qor.Engine;
 using Qor.Game.Tests.Cfg;
@@ -71,7 +72,7 @@ public sealed class RewardManagerTests : IDisposable
         rewards.DestroryAll();
         Assert.True(box.ActiveSelf);
         Assert.Equal(0, RoomRig.ActiveCopies(RoomContent.ChestOneKey));
-        Assert.Equal(0, RoomRig.ActiveCopies(RoomContent.NpcKey));
+        Assert.Equal(0, RoomRig.ActiveCopies(StrangerTemplates.GamblerKey) + RoomRig.ActiveCopies(StrangerTemplates.QuizMasterKey));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Qor.Content.Encounters;
 using Qor.Content.Rooms;
 using Qor.Engine;
 using Qor.Platform.Core;
@@ -6,6 +7,9 @@ namespace Qor.Game.Tests.Rooms;
 
 public sealed class RoomVisitTests : IDisposable
 {
+    // Stands for either stranger of the unknown rooms: the pool picks one of the two.
+    private const string Strangers = "strangers";
+
     private readonly RoomRig _r = new();
 
     public void Dispose() => _r.Dispose();
@@ -49,7 +53,7 @@ public sealed class RoomVisitTests : IDisposable
     [InlineData(RoomType.NPC, true, null, null)]
     [InlineData(RoomType.Chest, true, RoomContent.ChestTwoKey, null)]
     [InlineData(RoomType.Store, true, RoomContent.StoreKeeperKey, null)]
-    [InlineData(RoomType.Unknown, true, RoomContent.NpcKey, "Enter Unknown Room")]
+    [InlineData(RoomType.Unknown, true, Strangers, "Enter Unknown Room")]
     [InlineData(RoomType.NormalMonster, false, null, null)]
     [InlineData(RoomType.EliteMonster, false, null, null)]
     [InlineData(RoomType.Boss, false, null, "Enter Boss Room")]
@@ -73,14 +77,16 @@ public sealed class RoomVisitTests : IDisposable
         Assert.All(room.UPBaseDoor_List, d => Assert.Equal(open ? DoorState.Open : DoorState.Close, d._DoorState));
         Assert.All(room.UPBaseDoor_List, d => Assert.Equal(!open, d.OffUI_Object!.ActiveSelf));
         Assert.All(room.DownBaseDoor_List, d => Assert.Equal(DoorState.Close, d._DoorState));
-        foreach (var key in new[] { RoomContent.ChestTwoKey, RoomContent.StoreKeeperKey, RoomContent.NpcKey })
+        var strangers = RoomRig.ActiveCopies(StrangerTemplates.GamblerKey) + RoomRig.ActiveCopies(StrangerTemplates.QuizMasterKey);
+        Assert.Equal(standing == Strangers ? 1 : 0, strangers);
+        foreach (var key in new[] { RoomContent.ChestTwoKey, RoomContent.StoreKeeperKey })
         {
             Assert.Equal(key == standing ? 1 : 0, RoomRig.ActiveCopies(key));
         }
 
         if (standing != null)
         {
-            var at = GameObject.Find(standing + "-0")!.Transform.Position;
+            var at = (GameObject.Find(standing + "-0") ?? GameObject.Find(StrangerTemplates.GamblerKey + "-0") ?? GameObject.Find(StrangerTemplates.QuizMasterKey + "-0"))!.Transform.Position;
             Assert.Equal(room.RoomCenter(), at);
         }
 

@@ -48,7 +48,7 @@ public static class ManagerTemplates
         manager.ChestOne_SuperObjectPooler = RoomContent.Pool(root, RoomContent.ChestOneKey, 1);
         manager.ChestTwo_SuperObjectPooler = RoomContent.Pool(root, RoomContent.ChestTwoKey, 1);
         manager.StorePeople_SuperObjectPooler = RoomContent.Pool(root, RoomContent.StoreKeeperKey, 1);
-        manager.NPC_SuperObjectPooler = RoomContent.Pool(root, RoomContent.NpcKey, 1);
+        manager.NPC_SuperObjectPooler = Encounters.StrangerTemplates.Pooler(root);
         manager.Box_SuperObjectPooler = RoomContent.Pool(root, boxKey, 1);
         return root;
     }

@@ -7,7 +7,7 @@ namespace Qor.Content.Rooms;
 
 /// <summary>
 /// The room side of the content: asset keys of the room, door, chest, stand-in and manager
-/// templates, their registration, and the managers a scene that plays rooms needs.
+/// templates, their registration (the unknown rooms' strangers with them), and the managers a scene that plays rooms needs.
 /// </summary>
 public static class RoomContent
 {
@@ -38,9 +38,6 @@ public static class RoomContent
     /// <summary>The stand-in store keeper.</summary>
     public const string StoreKeeperKey = "TrainingStoreKeeper";
 
-    /// <summary>The stand-in encounter character.</summary>
-    public const string NpcKey = "TrainingNPC";
-
     /// <summary>Icon art by room type, in the order of <see cref="RoomType"/>.</summary>
     public static readonly string[] IconArt =
     {
@@ -61,7 +58,7 @@ public static class RoomContent
         AssetStore.Register(EliteKey, static () => TrainingTargets.Elite());
         AssetStore.Register(BoxKey, static () => TrainingTargets.Box());
         AssetStore.Register(StoreKeeperKey, static () => TrainingTargets.StoreKeeper());
-        AssetStore.Register(NpcKey, static () => TrainingTargets.Npc());
+        Encounters.StrangerTemplates.Register();
         AssetStore.Register(nameof(RoomManager), static () => ManagerTemplates.Rooms());
         AssetStore.Register(nameof(MonsterManager), static () => ManagerTemplates.Monsters());
         AssetStore.Register(nameof(RewardManager), static () => ManagerTemplates.Rewards());

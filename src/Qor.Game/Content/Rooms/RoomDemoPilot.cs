@@ -11,7 +11,8 @@ namespace Qor.Content.Rooms;
 /// <summary>
 /// Walks the room demo's player: the arrow keys when held, otherwise on its own from target to
 /// target (the nearest monster, an openable chest, then an open exit door, preferring one into a
-/// fight). Bumping into a monster or a crate is the hit that kills it.
+/// fight). Bumping into a monster or a crate is the hit that kills it; a panel a stranger opens is
+/// looked at and closed.
 /// </summary>
 public sealed class RoomDemoPilot : Component, ICollisionHandler2D
 {
@@ -22,6 +23,7 @@ public sealed class RoomDemoPilot : Component, ICollisionHandler2D
     public bool Autopilot = true;
 
     private const float StuckSeconds = 0.25f;
+    private const float PanelSeconds = 1.5f;
     private const float SidestepSeconds = 0.35f;
 
     private readonly List<GameObject> _monsters = new();
@@ -34,6 +36,7 @@ public sealed class RoomDemoPilot : Component, ICollisionHandler2D
     private Vector2 _side;
     private float _stuck;
     private float _sidestep;
+    private float _panelFor;
 
     /// <summary>The room the player is in, as the last room entry told.</summary>
     public BaseRoom? Room => _room;
@@ -103,6 +106,22 @@ public sealed class RoomDemoPilot : Component, ICollisionHandler2D
     /// <inheritdoc/>
     protected override void FixedUpdate()
     {
+        // A panel over the room (a stranger's) is looked at, as a player would, then closed as Esc would.
+        if (UIManager.PlayHeld)
+        {
+            _body?.Velocity = Vector2.Zero;
+            _animator?.SetFloat("Speed_float", 0f);
+            _panelFor += GameHost.Require().Clock.FixedDeltaTime;
+            if (_panelFor >= PanelSeconds)
+            {
+                _panelFor = 0f;
+                UIManager.Instance.CloseTopmostPanel();
+            }
+
+            return;
+        }
+
+        _panelFor = 0f;
         var dir = _input;
         if (dir == Vector2.Zero && Autopilot)
         {

@@ -17,6 +17,8 @@ public static class PanelTemplates
         AssetStore.Register(nameof(ReStartUI), static () => EndPanelTemplates.ReStartUI());
         AssetStore.Register(nameof(SetUpUI), static () => SetUpUITemplate.Build());
         AssetStore.Register(nameof(GameMainUI), static () => GameMainUITemplate.Build());
+        AssetStore.Register(nameof(TavoNPCUI), static () => TavoNPCUITemplate.Build());
+        AssetStore.Register(nameof(QorNPCUI), static () => QorNPCUITemplate.Build());
         // The panels' click and the scenes' music are assets too, made from their recipes when first loaded.
         Sound.GameSounds.Register();
     }
