@@ -17,6 +17,12 @@ public static class PanelTemplates
         AssetStore.Register(nameof(ReStartUI), static () => EndPanelTemplates.ReStartUI());
         AssetStore.Register(nameof(SetUpUI), static () => SetUpUITemplate.Build());
         AssetStore.Register(nameof(GameMainUI), static () => GameMainUITemplate.Build());
+        AssetStore.Register(nameof(MapUI), static () => MapUITemplate.Build());
+        AssetStore.Register(nameof(PropUI), static () => PropScreenTemplates.PropUI());
+        AssetStore.Register(nameof(AllPropUI), static () => PropScreenTemplates.AllPropUI());
+        AssetStore.Register(nameof(ChangeMagicSortUI), static () => MagicTemplates.ChangeMagicSortUI());
+        AssetStore.Register(nameof(HelpUI), static () => HelpThankTemplates.HelpUI());
+        AssetStore.Register(nameof(ThankUI), static () => HelpThankTemplates.ThankUI());
         // The panels' click and the scenes' music are assets too, made from their recipes when first loaded.
         Sound.GameSounds.Register();
     }
