@@ -131,15 +131,17 @@ public static class HelpThankTemplates
         return rt;
     }
 
-    // The height a wrapped text needs: characters measured as the layout measures them without a font
-    // (a CJK glyph one em, others a little over half), lines broken greedily, a spare tenth for the real font.
+    // The height a wrapped text needs, measured with the font the UI lays out with (the window's own, or
+    // the stand-in metrics headless), lines broken greedily, with a quarter line to spare for the breaks
+    // the layout moves to keep punctuation off a line's start.
     private static float Height(string text, float size, float width)
     {
+        var measurer = GameHost.Current != null ? UiSystem.Current.TextMeasurer : DefaultTextMeasurer.Instance;
         var lines = 1;
         var x = 0f;
-        foreach (var c in text)
+        for (var i = 0; i < text.Length; i++)
         {
-            var w = (DefaultTextMeasurer.IsWide(c) ? 1f : DefaultTextMeasurer.NarrowEm) * size * 1.1f;
+            var w = measurer.Measure(text.AsSpan(i, 1), size);
             if (x + w > width)
             {
                 lines++;
@@ -149,6 +151,6 @@ public static class HelpThankTemplates
             x += w;
         }
 
-        return lines * size * DefaultTextMeasurer.LineEm;
+        return (lines + 0.25f) * measurer.LineHeight(size);
     }
 }
