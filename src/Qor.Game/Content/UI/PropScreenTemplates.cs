@@ -21,7 +21,7 @@ public static class PropScreenTemplates
 
     private const float Gap = 30f;
     private const float GridWidth = 920f;
-    private const float GridHeight = 860f;
+    private const float GridHeight = 940f;
 
     /// <summary>The owned props of a run.</summary>
     public static GameObject PropUI() => Build("PropUI", "我的道具", "PropUIIcon");
@@ -47,7 +47,7 @@ public static class PropScreenTemplates
         pooler.PoolName = iconPool;
         pooler.PoolSize = 12;
         ctr.SingPropUI_SuperObjectPooler = pooler;
-        var hint = PanelKit.Label(panel, "Hint_Text", "点击图标查看道具说明", 40f, TextAlignment.MiddleCenter, RunPanelParts.Bottom, new Vector2(0f, 545f), new Vector2(900f, 56f));
+        var hint = PanelKit.Label(panel, "Hint_Text", "点击图标查看道具说明", 40f, TextAlignment.MiddleCenter, RunPanelParts.Bottom, new Vector2(0f, 495f), new Vector2(900f, 56f));
         hint.Color = UiPalette.TextDim;
         Description(panel);
         return root;
@@ -95,10 +95,10 @@ public static class PropScreenTemplates
     // The description area: the prop's name in red brackets over its coloured description.
     private static void Description(GameObject panel)
     {
-        var rt = PanelKit.Element(panel, "PropDescCtr", RunPanelParts.Bottom, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(GridWidth, 460f));
+        var rt = PanelKit.Element(panel, "PropDescCtr", RunPanelParts.Bottom, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(GridWidth, 400f));
         PanelKit.Frame(rt, UiPalette.ButtonFill, UiPalette.PanelBorder, raycast: false);
         var desc = rt.GameObject.AddComponent<PropDescCtr>();
         desc.Name_Text = PanelKit.Label(rt.GameObject, "Name_Text", "???", 64f, TextAlignment.MiddleCenter, RunPanelParts.Top, new Vector2(0f, -60f), new Vector2(860f, 90f));
-        desc.Desc_Text = PanelKit.Label(rt.GameObject, "Desc_Text", "?????", 48f, TextAlignment.UpperLeft, RunPanelParts.Top, new Vector2(0f, -270f), new Vector2(840f, 300f));
+        desc.Desc_Text = PanelKit.Label(rt.GameObject, "Desc_Text", "?????", 48f, TextAlignment.UpperLeft, RunPanelParts.Top, new Vector2(0f, -250f), new Vector2(840f, 260f));
     }
 }
