@@ -18,7 +18,7 @@ public static class MagicTemplates
     public const float BarRow = 180f;
 
     /// <summary>The bar rows' scale on the HUD: five places of the conveyor fit the window.</summary>
-    public const float BarScale = 0.45f;
+    public const float BarScale = 0.5f;
 
     private static readonly Vector2 BottomRight = new(1f, 0f);
 
@@ -50,7 +50,7 @@ public static class MagicTemplates
     {
         var root = PanelKit.Root("ChangeMagicSortUI");
         PanelKit.Backdrop(root);
-        var panel = RunPanelParts.SolidWindow(root, "Panel", new Vector2(1000f, 1320f));
+        var panel = RunPanelParts.SolidWindow(root, "Panel", new Vector2(1000f, 1240f));
         RunPanelParts.Heading(panel, "Title_Text", "法术排序", 100f, 112f, UiPalette.Gold, 600f);
         RunPanelParts.Caption(PanelKit.CloseButton(panel), 52f);
         var area = PanelKit.Stretched(panel, "MagicUI").GameObject;
@@ -108,11 +108,11 @@ public static class MagicTemplates
 
     private static void Description(GameObject panel)
     {
-        var rt = PanelKit.Element(panel, "SkillDescCtr", RunPanelParts.Bottom, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(920f, 520f));
+        var rt = PanelKit.Element(panel, "SkillDescCtr", RunPanelParts.Bottom, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(760f, 480f));
         PanelKit.Frame(rt, UiPalette.ButtonFill, UiPalette.PanelBorder, raycast: false);
         var desc = rt.GameObject.AddComponent<SkillDescCtr>();
-        desc.Name_Text = PanelKit.Label(rt.GameObject, "Name_Text", "", 64f, TextAlignment.MiddleCenter, RunPanelParts.Top, new Vector2(0f, -60f), new Vector2(860f, 90f));
+        desc.Name_Text = PanelKit.Label(rt.GameObject, "Name_Text", "", 64f, TextAlignment.MiddleCenter, RunPanelParts.Top, new Vector2(0f, -60f), new Vector2(700f, 90f));
         desc.Name_Text.Color = UiPalette.Gold;
-        desc.Desc_Text = PanelKit.Label(rt.GameObject, "Desc_Text", "", 48f, TextAlignment.UpperLeft, RunPanelParts.Top, new Vector2(0f, -300f), new Vector2(840f, 360f));
+        desc.Desc_Text = PanelKit.Label(rt.GameObject, "Desc_Text", "", 48f, TextAlignment.UpperLeft, RunPanelParts.Top, new Vector2(0f, -280f), new Vector2(680f, 320f));
     }
 }

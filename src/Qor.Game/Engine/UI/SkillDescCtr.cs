@@ -6,6 +6,9 @@ namespace Qor.Engine;
 /// <summary>The sort panel's description box: a spell's name and description, moved over the row tapped.</summary>
 public sealed class SkillDescCtr : SuperSingleton<SkillDescCtr>
 {
+    /// <summary>Least distance between the box and its parent's side edges, canvas units.</summary>
+    public const float Margin = 40f;
+
     /// <summary>The description.</summary>
     public TextLabel? Desc_Text;
 
@@ -47,9 +50,9 @@ public sealed class SkillDescCtr : SuperSingleton<SkillDescCtr>
         var scale = MathF.Max(1e-6f, parent.PixelScaleX);
         var width = parent.ScreenRect.Width / scale;
         var anchorX = rt.AnchorMin.X * width;
-        // In the parent's units from its left edge; the box keeps a whole margin of its own width inside.
+        // In the parent's units from its left edge; the whole box stays inside, a margin off the edges.
         var centre = (x - parent.ScreenRect.X) / scale;
-        var half = rt.SizeDelta.X * 0.5f;
+        var half = (rt.SizeDelta.X * 0.5f) + Margin;
         centre = width > 2f * half ? Math.Clamp(centre, half, width - half) : width * 0.5f;
         var pivotOffset = (rt.Pivot.X - 0.5f) * rt.SizeDelta.X;
         rt.AnchoredPosition = rt.AnchoredPosition with { X = centre + pivotOffset - anchorX };
