@@ -22,5 +22,6 @@ public static class GameContent
         Props.PropTemplates.Register();
         host.Scenes.Register(Rooms.RoomDemoScene.Name, Rooms.RoomDemoScene.Build);
         host.Scenes.Register(Combat.CombatDemoScene.Name, Combat.CombatDemoScene.Build);
+        host.Scenes.Register(UI.MapDemoScene.Name, UI.MapDemoScene.Build);
     }
 }
