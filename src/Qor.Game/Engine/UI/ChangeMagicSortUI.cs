@@ -48,14 +48,14 @@ public class ChangeMagicSortUI : UIBase
 
         SkillDescCtr.TryGetInstance()?.Close();
         _back.Arm();
-        RunScreens.Refresh();
+        RunScreens.Refresh(this);
     }
 
     /// <inheritdoc/>
     public override void Close()
     {
         base.Close();
-        RunScreens.Refresh();
+        RunScreens.Refresh(this);
     }
 
     /// <summary>Answers the gamepad's B while open.</summary>

@@ -39,7 +39,7 @@ public class MapUI : UIBase
         base.Open();
         Freeze();
         _back.Arm();
-        RunScreens.Refresh();
+        RunScreens.Refresh(this);
         MUC?.UI_UPdate(MapManager.Instance.MapLevel_list);
     }
 
@@ -49,7 +49,7 @@ public class MapUI : UIBase
         base.Close();
         MUC?.Close();
         Thaw();
-        RunScreens.Refresh();
+        RunScreens.Refresh(this);
     }
 
     /// <summary>Keeps the run frozen and answers the gamepad's B while open.</summary>

@@ -43,14 +43,14 @@ public class PropUI : UIBase
         base.Open();
         PropScreens.Opened(_ctr);
         _back.Arm();
-        RunScreens.Refresh();
+        RunScreens.Refresh(this);
     }
 
     /// <inheritdoc/>
     public override void Close()
     {
         base.Close();
-        RunScreens.Refresh();
+        RunScreens.Refresh(this);
     }
 
     /// <summary>Answers the gamepad's B while open.</summary>

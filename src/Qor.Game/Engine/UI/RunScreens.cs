@@ -12,8 +12,11 @@ public static class RunScreens
 {
     private static readonly string[] Holders = { nameof(MapUI), nameof(PropUI), nameof(ChangeMagicSortUI) };
 
-    /// <summary>Switches the desktop game keys off while any run screen is open and on again when none is.</summary>
-    public static void Refresh()
+    /// <summary>
+    /// Switches the desktop game keys off while any run screen is open and on again when none is. The
+    /// screen that calls is counted as it stands: on its first opening it is not yet in the manager's list.
+    /// </summary>
+    public static void Refresh(UIBase screen)
     {
         var ui = UIManager.TryGetInstance();
         if (ui == null || !ui.UI_Dictionary.TryGetValue(nameof(InputUI), out var input))
@@ -27,7 +30,7 @@ public static class RunScreens
             return;
         }
 
-        var open = false;
+        var open = IsOpen(screen);
         foreach (var key in Holders)
         {
             open |= ui.UI_Dictionary.TryGetValue(key, out var panel) && IsOpen(panel);
