@@ -65,16 +65,15 @@ public static class HelpThankTemplates
     /// <summary>The credits panel.</summary>
     public static GameObject ThankUI()
     {
-        var (root, panel) = Window("ThankUI", "鸣谢", 1500f);
+        var (root, panel) = Window("ThankUI", "鸣谢", 1580f);
         var crystal = PanelKit.Element(panel, "Crystal_Image", RunPanelParts.Top, new Vector2(0.5f, 0.5f), new Vector2(0f, -330f), new Vector2(180f, 180f));
         PanelKit.Picture(crystal, "crystal_0", UiPalette.Text, raycast: false);
         RunPanelParts.Heading(panel, "Game_Text", "晶核地牢", 500f, 150f, UiPalette.Gold);
         RunPanelParts.Rule(panel, 590f, 520f);
         Credit(panel, "Studio_Text", "出品", "晶核地牢制作组（三人独立工作室）", 680f);
-        Credit(panel, "Font_Text", "字体", "Noto Sans CJK SC Bold（思源黑体）\n© 2014-2021 Adobe", 880f);
-        Credit(panel, "Licence_Text", "字体许可", "SIL 开源字体许可证 1.1（SIL Open Font License）\n许可证全文随字体附于 data/font/OFL.txt", 1110f);
-        var thanks = RunPanelParts.Heading(panel, "Thanks_Text", "感谢游玩！", 1340f, 72f, UiPalette.Text);
-        thanks.Color = UiPalette.Text;
+        Credit(panel, "Font_Text", "字体", "Noto Sans CJK SC Bold（思源黑体）\n© 2014-2021 Adobe", 860f);
+        Credit(panel, "Licence_Text", "字体许可", "SIL 开源字体许可证 1.1（SIL Open Font License）\n许可证全文随字体附于 data/font/OFL.txt", 1140f);
+        RunPanelParts.Heading(panel, "Thanks_Text", "感谢游玩！", 1450f, 72f, UiPalette.Text);
         return root;
     }
 

@@ -29,6 +29,14 @@ public class HelpUI : UIBase
         base.Open();
         UI_Object.GetComponentInChildren<Platform.UI.ScrollView>()?.ScrollTo(System.Numerics.Vector2.Zero);
         _back.Arm();
+        RunScreens.Refresh(this);
+    }
+
+    /// <inheritdoc/>
+    public override void Close()
+    {
+        base.Close();
+        RunScreens.Refresh(this);
     }
 
     /// <summary>Answers the gamepad's B while open.</summary>

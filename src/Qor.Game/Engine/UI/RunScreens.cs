@@ -10,7 +10,8 @@ namespace Qor.Engine;
 /// </summary>
 public static class RunScreens
 {
-    private static readonly string[] Holders = { nameof(MapUI), nameof(PropUI), nameof(ChangeMagicSortUI) };
+    // The help and credits come over a run from its settings; the help page scrolls with the arrows.
+    private static readonly string[] Holders = { nameof(MapUI), nameof(PropUI), nameof(ChangeMagicSortUI), nameof(HelpUI), nameof(ThankUI) };
 
     /// <summary>
     /// Switches the desktop game keys off while any run screen is open and on again when none is. The

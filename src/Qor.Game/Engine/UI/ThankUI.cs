@@ -23,6 +23,14 @@ public class ThankUI : UIBase
     {
         base.Open();
         _back.Arm();
+        RunScreens.Refresh(this);
+    }
+
+    /// <inheritdoc/>
+    public override void Close()
+    {
+        base.Close();
+        RunScreens.Refresh(this);
     }
 
     /// <summary>Answers the gamepad's B while open.</summary>
