@@ -82,6 +82,11 @@ public sealed partial class RaylibBackend
             {
                 DrawPie(target, quad.RadialFill, color, null, default);
             }
+            else if (quad.Rotation != 0f)
+            {
+                var (at, origin) = Turned(quad, target);
+                Raylib_cs.Raylib.DrawRectanglePro(at, origin, -quad.Rotation, color);
+            }
             else
             {
                 Raylib_cs.Raylib.DrawRectangleRec(target, color);
@@ -96,10 +101,24 @@ public sealed partial class RaylibBackend
         {
             DrawPie(target, quad.RadialFill, color, sprite.Atlas, source);
         }
+        else if (quad.Rotation != 0f)
+        {
+            var (at, origin) = Turned(quad, target);
+            Raylib_cs.Raylib.DrawTexturePro(_atlases.Get(sprite.Atlas), source, at, origin, -quad.Rotation, color);
+        }
         else
         {
             Raylib_cs.Raylib.DrawTexturePro(_atlases.Get(sprite.Atlas), source, target, default, 0f, color);
         }
+    }
+
+    // Raylib turns a rectangle about its origin point placed at the rectangle's position, clockwise on a
+    // y-down screen, hence the negated angle at the call sites.
+    private (Rectangle At, Vector2 Origin) Turned(in ScreenQuad quad, Rectangle target)
+    {
+        var pivot = new Vector2(Layout.LayerX + quad.PivotX, Layout.LayerY + quad.PivotY);
+        var at = new Rectangle(pivot.X, pivot.Y, target.Width, target.Height);
+        return (at, new Vector2(pivot.X - target.X, pivot.Y - target.Y));
     }
 
     private void DrawText(in ScreenText text)

@@ -4,9 +4,10 @@ using Qor.Platform.Core;
 namespace Qor.Bot;
 
 /// <summary>
-/// The first sight of each screen a bot run passes through (title, select, loading, each room kind
-/// entered, the first fight, the first chest opened, the gambler's bet, the quiz, death or clear), each named once and handed out
-/// when it has settled (the camera has arrived, the panel has drawn), for the tour's pictures.
+/// The first sight of each screen a bot run passes through (title, the catalogue, select, loading,
+/// each room kind entered, the map, the props, the first fight, the first chest opened, the gambler's
+/// bet, the quiz, death or clear), each named once and handed out when it has settled (the camera has
+/// arrived, the panel has drawn), for the tour's pictures.
 /// </summary>
 public sealed class BotSights
 {
@@ -50,6 +51,10 @@ public sealed class BotSights
             {
                 Name("select", 0.25);
             }
+            else if (top is AllPropUI && TitleBrain.CatalogueDescribes())
+            {
+                Name("catalogue", 0.25);
+            }
 
             return;
         }
@@ -63,6 +68,16 @@ public sealed class BotSights
         {
             var kind = (int)run.Room._RoomType;
             Name(kind >= 0 && kind < RoomSights.Length ? RoomSights[kind] : "room-other", 0.6);
+        }
+
+        if (PanelTaps.Open(nameof(MapUI)) != null)
+        {
+            Name("map", 0.3);
+        }
+
+        if (PanelTaps.Open(nameof(PropUI)) != null)
+        {
+            Name("props", 0.3);
         }
 
         if (run.HasFought)

@@ -109,6 +109,12 @@ public sealed partial class RunBrain
         }
 
         var here = Here();
+        if (VisitScreens(here))
+        {
+            Move(Vector2.Zero);
+            return;
+        }
+
         var dt = _host.Clock.DeltaTime;
         WatchProgress();
         var dir = Decide(here);

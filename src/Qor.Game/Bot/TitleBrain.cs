@@ -9,7 +9,7 @@ namespace Qor.Bot;
 /// card, the difficulty slider and the endless toggle as the settings ask, then "start game". Any other
 /// panel on top (settings, catalogue) is closed first.
 /// </summary>
-public sealed class TitleBrain
+public sealed partial class TitleBrain
 {
     private readonly PanelTaps _taps;
     private readonly BotSettings _settings;
@@ -45,7 +45,14 @@ public sealed class TitleBrain
         }
         else if (top is StartGameUI title)
         {
-            _taps.Tap(title, "StartGame_Button");
+            if (!VisitCatalogue(title))
+            {
+                _taps.Tap(title, "StartGame_Button");
+            }
+        }
+        else if (top is AllPropUI catalogue)
+        {
+            StepCatalogue(catalogue);
         }
         else if (top != null)
         {

@@ -23,5 +23,6 @@ public static class GameContent
         host.Scenes.Register(Rooms.RoomDemoScene.Name, Rooms.RoomDemoScene.Build);
         host.Scenes.Register(Combat.CombatDemoScene.Name, Combat.CombatDemoScene.Build);
         host.Scenes.Register(Props.PropSheetScene.Name, Props.PropSheetScene.Build);
+        host.Scenes.Register(UI.MapDemoScene.Name, UI.MapDemoScene.Build);
     }
 }

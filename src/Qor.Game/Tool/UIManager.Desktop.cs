@@ -8,6 +8,9 @@ public partial class UIManager
 {
     private bool _escapeHeld;
     private bool _enterHeld;
+    private bool _padBHeld;
+    private bool _keysSeen;
+    private UIBase? _padBPanel;
 
     /// <summary>
     /// Closes the open panel with the highest draw order among those that have an active "Close_Button",
@@ -15,8 +18,30 @@ public partial class UIManager
     /// </summary>
     public bool CloseTopmostPanel()
     {
+        var best = TopmostClosable(out var bestButton);
+        if (best == null)
+        {
+            return false;
+        }
+
+        // Going through the button runs whatever the panel does on its own close, not just the hiding.
+        var touch = bestButton!.GetComponent<TouchButton>();
+        if (touch != null)
+        {
+            touch.OnSubmit();
+        }
+        else
+        {
+            best.Close();
+        }
+
+        return true;
+    }
+
+    private UIBase? TopmostClosable(out GameObject? bestButton)
+    {
         UIBase? best = null;
-        GameObject? bestButton = null;
+        bestButton = null;
         var bestSort = 0;
         for (var i = 0; i < _order.Count; i++)
         {
@@ -37,23 +62,7 @@ public partial class UIManager
             }
         }
 
-        if (best == null)
-        {
-            return false;
-        }
-
-        // Going through the button runs whatever the panel does on its own close, not just the hiding.
-        var touch = bestButton!.GetComponent<TouchButton>();
-        if (touch != null)
-        {
-            touch.OnSubmit();
-        }
-        else
-        {
-            best.Close();
-        }
-
-        return true;
+        return best;
     }
 
     private void UpdateDesktopKeys()
@@ -64,14 +73,38 @@ public partial class UIManager
             return;
         }
 
-        // B is the skill in play, but no panel of the run's own (the controls, the HUD) can be closed, so it only ever backs out of one.
-        var escape = input.IsDown(DesktopKey.Escape) || input.IsDown(DesktopKey.PadB);
+        var escape = input.IsDown(DesktopKey.Escape);
+        var padB = input.IsDown(DesktopKey.PadB);
+        if (!_keysSeen)
+        {
+            // Keys already held when the panels first look count as held, not as fresh presses.
+            (_keysSeen, _escapeHeld, _padBHeld) = (true, escape, padB);
+        }
+
         if (escape && !_escapeHeld)
         {
             CloseTopmostPanel();
         }
 
         _escapeHeld = escape;
+
+        // B is also the skill: it backs out of a panel on letting go, and only when the press began
+        // over that same panel, so a skill press held from before never closes what opened over it.
+        if (padB && !_padBHeld)
+        {
+            _padBPanel = TopmostClosable(out _);
+        }
+        else if (!padB && _padBHeld && _padBPanel != null)
+        {
+            if (ReferenceEquals(TopmostClosable(out _), _padBPanel))
+            {
+                CloseTopmostPanel();
+            }
+
+            _padBPanel = null;
+        }
+
+        _padBHeld = padB;
         var enter = input.IsDown(DesktopKey.Enter);
         if (enter && !_enterHeld)
         {

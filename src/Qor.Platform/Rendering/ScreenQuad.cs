@@ -46,4 +46,13 @@ public struct ScreenQuad
 
     /// <summary>Height of the clip rectangle.</summary>
     public float ClipHeight;
+
+    /// <summary>Turn in degrees, counter-clockwise as seen on the screen, about the pivot; 0 draws it upright.</summary>
+    public float Rotation;
+
+    /// <summary>Left-to-right position of the point the quad turns about, in the same pixels as the entry.</summary>
+    public float PivotX;
+
+    /// <summary>Top-to-bottom position of the point the quad turns about.</summary>
+    public float PivotY;
 }

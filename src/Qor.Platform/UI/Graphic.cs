@@ -7,7 +7,9 @@ namespace Qor.Platform.UI;
 /// <summary>
 /// Something a UI element draws (an image, a text). The layout pass gives it its rectangle, the clip
 /// of the masks above it and the opacity of the groups above it; the pointer hits the topmost graphic
-/// that is a raycast target and the event goes to the nearest handler at or above it.
+/// that is a raycast target and the event goes to the nearest handler at or above it. An image turns
+/// with its own object's z rotation about its pivot (a thin rotated bar draws a line); the pointer
+/// still hits it where it would stand upright.
 /// </summary>
 public abstract class Graphic : Component
 {
@@ -25,6 +27,8 @@ public abstract class Graphic : Component
     internal bool Interactable = true;
     internal float PixelScaleX = 1f;
     internal float PixelScaleY = 1f;
+    internal float Rotation;
+    internal System.Numerics.Vector2 Pivot;
 
     /// <summary>Where the graphic was at the last layout, in screen-layer pixels.</summary>
     public UiRect ScreenRect => Rect;

@@ -34,7 +34,8 @@ public sealed class Image : Graphic
     internal override void Emit(DrawList frame, UiSystem ui)
     {
         var rect = Rect;
-        if (rect.IsEmpty || (HasClip && !Clip.Overlaps(rect)))
+        // A turned image may reach into the clip from where its upright rectangle would not.
+        if (rect.IsEmpty || (HasClip && Rotation == 0f && !Clip.Overlaps(rect)))
         {
             return;
         }
@@ -84,7 +85,8 @@ public sealed class Image : Graphic
             return;
         }
 
-        if (HasClip && sprite == null && radial == 0f)
+        // A turned rectangle cannot be cut as an upright one; the backend's clip box cuts it instead.
+        if (HasClip && sprite == null && radial == 0f && Rotation == 0f)
         {
             // A flat rectangle can be cut exactly here, so a backend without clipping still shows it right.
             r = r.Intersect(Clip);
@@ -105,6 +107,9 @@ public sealed class Image : Graphic
             FillU = fillU,
             FillV = fillV,
             RadialFill = radial,
+            Rotation = Rotation,
+            PivotX = Pivot.X,
+            PivotY = Pivot.Y,
         };
         ApplyClip(ref q);
         frame.AddQuad(q);

@@ -39,6 +39,12 @@ public sealed partial class UiSystem
             stack.Arrange(rt);
         }
 
+        var grid = go.GetComponent<GridLayout>();
+        if (grid != null && grid.IsActiveAndEnabled)
+        {
+            grid.Arrange(rt);
+        }
+
         var rect = parent;
         if (rt != null && !root)
         {
@@ -64,6 +70,9 @@ public sealed partial class UiSystem
             state.Interactable &= group.Interactable;
         }
 
+        // Only the element's own turn counts: its children are laid out upright, as if it were not turned.
+        var rotation = rt != null && !root ? go.Transform.LocalRotationZ : 0f;
+        var pivot = rt != null ? new System.Numerics.Vector2(rect.X + (rt.Pivot.X * rect.Width), rect.Bottom - (rt.Pivot.Y * rect.Height)) : rect.Center;
         var list = go.ComponentList;
         for (var i = 0; i < list.Count; i++)
         {
@@ -77,6 +86,8 @@ public sealed partial class UiSystem
                 g.Interactable = state.Interactable;
                 g.PixelScaleX = sx;
                 g.PixelScaleY = sy;
+                g.Rotation = rotation;
+                g.Pivot = pivot;
                 _graphics.Add(g);
             }
         }

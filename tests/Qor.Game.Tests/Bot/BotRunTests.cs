@@ -92,7 +92,7 @@ public sealed class BotRunTests : IDisposable
             }
         }
 
-        Assert.Equal(["title", "select", "loading", "room-chest"], bot.Sights.Named.Take(4));
+        Assert.Equal(["title", "catalogue", "select", "loading", "room-chest"], bot.Sights.Named.Take(5));
         Assert.Contains("fight", bot.Sights.Named);
         Assert.Equal(bot.Sights.Named.Distinct(), bot.Sights.Named);
         // Handed out numbered in the order first seen; the ones still settling come later.

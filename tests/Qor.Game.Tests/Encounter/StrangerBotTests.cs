@@ -56,9 +56,11 @@ public sealed class StrangerBotTests : IDisposable
 
             foreach (var key in new[] { nameof(TavoNPCUI), nameof(QorNPCUI) })
             {
-                if (PanelTaps.Open(key) != null)
+                if (PanelTaps.Open(key) != null && opened.Add(key) && key == nameof(TavoNPCUI))
                 {
-                    opened.Add(key);
+                    // A purse of a few cores, whatever the run gathered so far: the stake the bot plays.
+                    var purse = hero.GetAbility<CharacterInventory>()!;
+                    purse.ReduceCoin(Math.Max(0, purse.Coin - 30));
                 }
             }
         }

@@ -47,6 +47,7 @@ public static class GameMainUITemplate
         Button(root, "Prop_Button", "道具", 1);
         Button(root, "SetUP_Button", "设置", 2);
         Button(root, "ReStart_Button", "重来", 3);
+        MagicTemplates.AddBar(root);
         return root;
     }
 

@@ -19,6 +19,12 @@ public static class PanelTemplates
         AssetStore.Register(nameof(GameMainUI), static () => GameMainUITemplate.Build());
         AssetStore.Register(nameof(TavoNPCUI), static () => TavoNPCUITemplate.Build());
         AssetStore.Register(nameof(QorNPCUI), static () => QorNPCUITemplate.Build());
+        AssetStore.Register(nameof(MapUI), static () => MapUITemplate.Build());
+        AssetStore.Register(nameof(PropUI), static () => PropScreenTemplates.PropUI());
+        AssetStore.Register(nameof(AllPropUI), static () => PropScreenTemplates.AllPropUI());
+        AssetStore.Register(nameof(ChangeMagicSortUI), static () => MagicTemplates.ChangeMagicSortUI());
+        AssetStore.Register(nameof(HelpUI), static () => HelpThankTemplates.HelpUI());
+        AssetStore.Register(nameof(ThankUI), static () => HelpThankTemplates.ThankUI());
         // The panels' click and the scenes' music are assets too, made from their recipes when first loaded.
         Sound.GameSounds.Register();
     }

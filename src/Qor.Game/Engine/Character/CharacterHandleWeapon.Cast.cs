@@ -3,7 +3,7 @@ using Qor.Platform.Diagnostics;
 
 namespace Qor.Engine;
 
-/// <summary>Casting, aiming and the spell-list calls that a two-spell caster accepts and ignores.</summary>
+/// <summary>Casting, aiming and the spell-list calls that a two-spell caster accepts and ignores (its order is in the Order part).</summary>
 public sealed partial class CharacterHandleWeapon
 {
     /// <summary>Pays the attack spell's cost in mana and casts it; without enough mana nothing happens.</summary>
@@ -51,11 +51,6 @@ public sealed partial class CharacterHandleWeapon
 
     /// <summary>Re-aims the weapon; bound to every joystick value of the player.</summary>
     public void RotationWeapon(Vector2 dir) => Player_Weapon?.RotationWeapon(dir);
-
-    /// <summary>Accepted without effect: the caster holds its two spells, not a list to reorder.</summary>
-    public void Swap(int index1, int index2)
-    {
-    }
 
     /// <summary>Accepted without effect.</summary>
     public void AddMagic(int id)

@@ -25,7 +25,7 @@ public sealed partial class CharacterHandleWeapon : CharacterAbility
     /// <summary>The skill spell.</summary>
     public BaseMagic? Skill_BaseMagic;
 
-    /// <summary>Never raised: the caster holds no spell list that could change.</summary>
+    /// <summary>Raised after two spells of <see cref="MagicOrder_List"/> changed places.</summary>
     public ListenerEvent BaseMagicListChange_Event = new();
 
     /// <summary>Raised after the mana of an attack is paid, before the spell triggers.</summary>

@@ -33,8 +33,11 @@ public sealed class StartScenceManager : SuperSingleton<StartScenceManager>
     /// <summary>Opens the title panel and starts the title music.</summary>
     public void Init()
     {
-        UIManager.Instance.OpenUI<StartGameUI>();
-        // The prop catalogue is opened and closed here once it exists, so its first showing is instant.
+        var ui = UIManager.Instance;
+        ui.OpenUI<StartGameUI>();
+        // Built now, unseen (it closes within the frame it opened in), so its first showing is instant.
+        ui.OpenUI<AllPropUI>();
+        ui.CloseUI<AllPropUI>();
         if (StartSound_Action != null)
         {
             StartSound_Action();

@@ -50,6 +50,7 @@ public partial class GameMainUI : UIBase
         LevelIDAnimation();
         map.EnterRoom_Event.AddListener(LevelIDAnimation);
         BindFigures(player);
+        BindMagicBar(player);
     }
 
     /// <summary>Flashes the floor number up in white and fades it out.</summary>
@@ -83,9 +84,9 @@ public partial class GameMainUI : UIBase
         button?.ButtonDown_Event.AddListener(open);
     }
 
-    private static void OpenMap() => Log.Info("GameMainUI: panel MapUI not built yet");
+    private static void OpenMap() => UIManager.Instance.OpenUI<MapUI>();
 
-    private static void OpenProp() => Log.Info("GameMainUI: panel PropUI not built yet");
+    private static void OpenProp() => UIManager.Instance.OpenUI<PropUI>();
 
     private static void OpenSetUp() => UIManager.Instance.OpenUI<SetUpUI>();
 

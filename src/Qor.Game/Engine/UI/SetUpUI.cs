@@ -3,7 +3,7 @@ using Qor.Tool;
 
 namespace Qor.Engine;
 
-/// <summary>The settings panel: its <see cref="SoundUICtr"/> switches the three sound tracks on and off.</summary>
+/// <summary>The settings panel: its <see cref="SoundUICtr"/> switches the three sound tracks on and off; two buttons lead to the help and the credits.</summary>
 public class SetUpUI : UIBase
 {
     /// <summary>The toggles of the panel.</summary>
@@ -18,6 +18,8 @@ public class SetUpUI : UIBase
         base.Init(panelObject);
         GetOrAddCommonent<TouchButton>("Close_Button")?.ButtonDown_Event.AddListener(Close);
         SUC = GetOrAddCommonent<SoundUICtr>("SoundUICtr");
+        GetOrAddCommonent<TouchButton>("HelpUI_Button")?.ButtonDown_Event.AddListener(static () => UIManager.Instance.OpenUI<HelpUI>());
+        GetOrAddCommonent<TouchButton>("ThankUI_Button")?.ButtonDown_Event.AddListener(static () => UIManager.Instance.OpenUI<ThankUI>());
     }
 
     /// <summary>Shows the panel with the toggles as the volumes stand now.</summary>

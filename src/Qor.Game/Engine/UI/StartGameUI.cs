@@ -14,7 +14,7 @@ public class StartGameUI : UIBase
     {
         base.Init(panelObject);
         GetOrAddCommonent<TouchButton>("StartGame_Button")?.ButtonDown_Event.AddListener(static () => UIManager.Instance.OpenUI<SelectPlayerUI>());
+        GetOrAddCommonent<TouchButton>("Help_Button")?.ButtonDown_Event.AddListener(static () => UIManager.Instance.OpenUI<AllPropUI>());
         GetOrAddCommonent<TouchButton>("Thank_Button")?.ButtonDown_Event.AddListener(static () => UIManager.Instance.OpenUI<SetUpUI>());
-        // "Help_Button" opens the prop catalogue once that panel exists; until then it only clicks.
     }
 }
