@@ -1,4 +1,5 @@
 using System.Text;
+using Qor.Platform.IO;
 
 namespace Qor.Platform.Diagnostics;
 
@@ -63,7 +64,7 @@ public static class Log
             {
                 var dir = Path.Combine(dataDirectory, "logs");
                 Directory.CreateDirectory(dir);
-                var stream = new FileStream(Path.Combine(dir, "latest.log"), FileMode.Create, FileAccess.Write, FileShare.Read);
+                var stream = Files.OpenWrite(Path.Combine(dir, "latest.log"), FileMode.Create);
                 _file = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)

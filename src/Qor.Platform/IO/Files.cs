@@ -6,6 +6,12 @@ namespace Qor.Platform.IO;
 /// </summary>
 public static class Files
 {
+    /// <summary>
+    /// Opens a file for writing, unbuffered. Every write of the game (the saves' temporary files, the log)
+    /// goes through it, so a test can put a disk that fills up or fails in its place.
+    /// </summary>
+    public static Func<string, FileMode, Stream> WriteOpener { get; set; } = OpenOnDisk;
+
     /// <summary>The persistent data directory.</summary>
     public static string PersistentDataPath => DataDirectory.Path;
 
@@ -30,6 +36,9 @@ public static class Files
     /// <summary>Moves a file to a new name, replacing nothing.</summary>
     public static void Move(string from, string to) => File.Move(from, to, overwrite: false);
 
+    /// <summary>Opens a file for writing through <see cref="WriteOpener"/>; others may read it meanwhile.</summary>
+    public static Stream OpenWrite(string path, FileMode mode) => WriteOpener(path, mode);
+
     /// <summary>Writes a whole file atomically, creating or replacing it.</summary>
     public static void WriteAllBytes(string path, byte[] bytes)
     {
@@ -42,10 +51,17 @@ public static class Files
         var temp = path + ".tmp-" + Environment.ProcessId;
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var stream = OpenWrite(temp, FileMode.Create))
             {
                 stream.Write(bytes, 0, bytes.Length);
-                stream.Flush(flushToDisk: true);
+                if (stream is FileStream file)
+                {
+                    file.Flush(flushToDisk: true);
+                }
+                else
+                {
+                    stream.Flush();
+                }
             }
 
             File.Move(temp, path, overwrite: true);
@@ -56,6 +72,9 @@ public static class Files
             throw;
         }
     }
+
+    // A buffer size of 1 turns the stream's own buffer off: a write that fails leaves nothing behind to retry.
+    private static Stream OpenOnDisk(string path, FileMode mode) => new FileStream(path, mode, FileAccess.Write, FileShare.Read, bufferSize: 1);
 
     private static void TryDelete(string path)
     {
