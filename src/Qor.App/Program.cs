@@ -1,4 +1,5 @@
 using Qor.Platform.Audio;
+using Qor.Platform.Diagnostics;
 using Qor.Platform.Raylib;
 
 namespace Qor.App;
@@ -12,15 +13,15 @@ public static class Program
         var options = CommandLine.Parse(args, out var error);
         if (options == null)
         {
-            Console.Error.WriteLine("Qor.App: " + error);
-            Console.Error.WriteLine(CommandLine.Usage);
+            Log.Plain("Qor.App: " + error);
+            Log.Plain(CommandLine.Usage);
             return 2;
         }
 
         if (CommandLine.UnknownProp(options) is { } unknown)
         {
-            Console.Error.WriteLine("Qor.App: " + unknown);
-            Console.Error.WriteLine(CommandLine.Usage);
+            Log.Plain("Qor.App: " + unknown);
+            Log.Plain(CommandLine.Usage);
             return 2;
         }
 

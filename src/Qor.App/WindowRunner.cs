@@ -29,7 +29,7 @@ public static class WindowRunner
         }
         catch (InvalidOperationException e)
         {
-            Console.Error.WriteLine("Qor.App: " + e.Message + " (use --headless to run without a window)");
+            Log.Plain("Qor.App: " + e.Message + " (use --headless to run without a window)");
             return 1;
         }
 
