@@ -21,6 +21,9 @@ public static partial class Log
     /// <summary>Raised for every line written, after it was counted; tests listen here.</summary>
     public static event Action<LogLevel, string>? LineWritten;
 
+    /// <summary>Whether debug lines are written (to the sinks and listeners, like any line); off unless asked for.</summary>
+    public static bool DebugEnabled { get; set; }
+
     /// <summary>Lowest level echoed to standard error; lines below it still reach the file and listeners.</summary>
     public static LogLevel ConsoleLevel { get; set; } = LogLevel.Info;
 
@@ -35,6 +38,15 @@ public static partial class Log
 
     /// <summary>Lines that a sink could not take, since the last reset.</summary>
     public static int DroppedLines => _dropped;
+
+    /// <summary>Writes a debug line, when <see cref="DebugEnabled"/>.</summary>
+    public static void Debug(string message)
+    {
+        if (DebugEnabled)
+        {
+            Write(LogLevel.Debug, message);
+        }
+    }
 
     /// <summary>Writes an info line.</summary>
     public static void Info(string message) => Write(LogLevel.Info, message);
@@ -119,6 +131,7 @@ public static partial class Log
 
         var prefix = level switch
         {
+            LogLevel.Debug => "[debug] ",
             LogLevel.Info => "[info] ",
             LogLevel.Warning => "[warn] ",
             _ => "[error] ",
