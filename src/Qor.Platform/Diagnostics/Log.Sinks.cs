@@ -67,6 +67,7 @@ public static partial class Log
         }
 
         _file = null;
+        _filePath = null;
     }
 
     private static void Lose(ref SinkState sink, Exception fault)

@@ -13,6 +13,7 @@ public static partial class Log
 {
     private static readonly object Gate = new();
     private static StreamWriter? _file;
+    private static string? _filePath;
     private static int _warnings;
     private static int _errors;
     private static int _exceptions;
@@ -85,17 +86,28 @@ public static partial class Log
         _dropped = 0;
     }
 
-    /// <summary>Starts (or moves) the file sink to logs/latest.log under the data directory.</summary>
+    /// <summary>
+    /// Starts (or moves) the file sink to logs/latest.log under the data directory. Asked again for the file
+    /// it already writes, it goes on writing it: the window opens the log before its devices, the session
+    /// after them, and what the devices said must stay in the file.
+    /// </summary>
     public static void OpenFile(string dataDirectory)
     {
         lock (Gate)
         {
+            var dir = Path.Combine(dataDirectory, "logs");
+            var path = Path.GetFullPath(Path.Combine(dir, "latest.log"));
+            if (_file != null && path == _filePath)
+            {
+                return;
+            }
+
             CloseFileLocked();
             try
             {
-                var dir = Path.Combine(dataDirectory, "logs");
                 Directory.CreateDirectory(dir);
-                var stream = Files.OpenWrite(Path.Combine(dir, "latest.log"), FileMode.Create);
+                var stream = Files.OpenWrite(path, FileMode.Create);
+                _filePath = path;
                 // Flushed by hand after each whole line, so that a failing disk cuts lines, not halves of them.
                 _file = new StreamWriter(stream, new UTF8Encoding(false), FileBufferChars);
                 FileSink = default;
