@@ -6,11 +6,8 @@ namespace Qor.Platform.IO;
 /// </summary>
 public static class Files
 {
-    /// <summary>
-    /// Opens a file for writing, unbuffered. Every write of the game (the saves' temporary files, the log)
-    /// goes through it, so a test can put a disk that fills up or fails in its place.
-    /// </summary>
-    public static Func<string, FileMode, Stream> WriteOpener { get; set; } = OpenOnDisk;
+    /// <summary>The disk every write, move and delete goes through (tests put a failing one here).</summary>
+    public static Disk Disk { get; set; } = new();
 
     /// <summary>The persistent data directory.</summary>
     public static string PersistentDataPath => DataDirectory.Path;
@@ -31,13 +28,13 @@ public static class Files
     public static byte[] ReadAllBytes(string path) => File.ReadAllBytes(path);
 
     /// <summary>Deletes a file; a missing file is not an error.</summary>
-    public static void Delete(string path) => File.Delete(path);
+    public static void Delete(string path) => Disk.Delete(path);
 
     /// <summary>Moves a file to a new name, replacing nothing.</summary>
-    public static void Move(string from, string to) => File.Move(from, to, overwrite: false);
+    public static void Move(string from, string to) => Disk.Move(from, to, overwrite: false);
 
-    /// <summary>Opens a file for writing through <see cref="WriteOpener"/>; others may read it meanwhile.</summary>
-    public static Stream OpenWrite(string path, FileMode mode) => WriteOpener(path, mode);
+    /// <summary>Opens a file for writing, unbuffered; others may read it meanwhile.</summary>
+    public static Stream OpenWrite(string path, FileMode mode) => Disk.OpenWrite(path, mode);
 
     /// <summary>Writes a whole file atomically, creating or replacing it.</summary>
     public static void WriteAllBytes(string path, byte[] bytes)
@@ -64,7 +61,7 @@ public static class Files
                 }
             }
 
-            File.Move(temp, path, overwrite: true);
+            Disk.Move(temp, path, overwrite: true);
         }
         catch
         {
@@ -73,14 +70,11 @@ public static class Files
         }
     }
 
-    // A buffer size of 1 turns the stream's own buffer off: a write that fails leaves nothing behind to retry.
-    private static Stream OpenOnDisk(string path, FileMode mode) => new FileStream(path, mode, FileAccess.Write, FileShare.Read, bufferSize: 1);
-
     private static void TryDelete(string path)
     {
         try
         {
-            File.Delete(path);
+            Disk.Delete(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

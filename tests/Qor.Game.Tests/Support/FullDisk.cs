@@ -7,15 +7,15 @@ namespace Qor.Game.Tests.Support;
 /// written through them reach the room left, every further write fails as a full disk does. Freed, it
 /// takes writes again. Disposing puts the real disk back.
 /// </summary>
-public sealed class FullDisk : IDisposable
+public sealed class FullDisk : Disk, IDisposable
 {
-    private readonly Func<string, FileMode, Stream> _saved = Files.WriteOpener;
+    private readonly Disk _saved = Files.Disk;
     private long _room;
 
     public FullDisk(long room = 0)
     {
         _room = room;
-        Files.WriteOpener = (path, mode) => new Limited(this, new FileStream(path, mode, FileAccess.Write, FileShare.Read, bufferSize: 1));
+        Files.Disk = this;
     }
 
     /// <summary>Writes refused so far.</summary>
@@ -27,7 +27,9 @@ public sealed class FullDisk : IDisposable
     /// <summary>No room left from now on.</summary>
     public void Fill() => _room = 0;
 
-    public void Dispose() => Files.WriteOpener = _saved;
+    public void Dispose() => Files.Disk = _saved;
+
+    public override Stream OpenWrite(string path, FileMode mode) => new Limited(this, (FileStream)base.OpenWrite(path, mode));
 
     private void Take(int count)
     {
