@@ -49,6 +49,17 @@ public static class GameSession
         return host;
     }
 
+    /// <summary>
+    /// The names of the scenes a run can start in, asked of a host of its own that is then dropped: the
+    /// command line checks --scene before the log, a window or the run's host exist.
+    /// </summary>
+    public static List<string> SceneNames()
+    {
+        using var host = new GameHost();
+        GameContent.Register(host);
+        return new List<string>(host.Scenes.RegisteredNames);
+    }
+
     /// <summary>Points the data directory where the command line says and opens the log file there.</summary>
     public static void OpenLog(Options options)
     {

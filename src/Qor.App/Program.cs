@@ -18,9 +18,9 @@ public static class Program
             return 2;
         }
 
-        if (CommandLine.UnknownProp(options) is { } unknown)
+        if (CommandLine.Refusal(options) is { } refused)
         {
-            Log.Plain("Qor.App: " + unknown);
+            Log.Plain("Qor.App: " + refused);
             Log.Plain(CommandLine.Usage);
             return 2;
         }

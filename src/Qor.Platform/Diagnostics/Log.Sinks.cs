@@ -16,6 +16,12 @@ public static partial class Log
         {
             // Written in parts: the fixed diagnostic lines come often, and a joined string per line is garbage.
             var console = Console.Error;
+            if (!ReferenceEquals(ConsoleSink.Target, console))
+            {
+                // Standard error was pointed elsewhere; what the old one lost is not this one's to own up to.
+                ConsoleSink = new SinkState { Target = console };
+            }
+
             if (ConsoleSink.Lost > 0)
             {
                 console.Write("[warn] ");
@@ -25,7 +31,7 @@ public static partial class Log
             console.Write(prefix);
             console.WriteLine(message);
             console.Flush();
-            ConsoleSink = default;
+            ConsoleSink = new SinkState { Target = console };
         }
         catch (Exception e) when (IsOutputFault(e))
         {
@@ -82,6 +88,7 @@ public static partial class Log
     /// <summary>Lines one sink lost since it last took one, and why the first of them was refused.</summary>
     private struct SinkState
     {
+        public object? Target;
         public int Lost;
         public string? Fault;
 

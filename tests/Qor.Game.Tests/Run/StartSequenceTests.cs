@@ -110,7 +110,29 @@ public sealed class StartSequenceTests : IDisposable
     }
 
     [Theory]
-    [InlineData(7, "no row 7")]
+    [InlineData(7, 99, 2, 3)]
+    [InlineData(-5, -1, 0, 0)]
+    [InlineData(int.MaxValue, int.MaxValue, 2, 3)]
+    [InlineData(int.MinValue, 1000, 0, 3)]
+    public void AHandEditedStoreIsClampedToTheTablesCharactersAndTheSelectScreensDifficultiesWithAWarning(int id, int difficulty, int hero, int clamped)
+    {
+        SuperSaveData.Set("PlayerID_int", id);
+        SuperSaveData.Set("Difficulty_int", difficulty);
+
+        _f.Load(RunScenes.Game);
+        _f.Frame();
+
+        Assert.Equal(hero, LevelManager.Instance.PlayerID_int);
+        Assert.NotNull(LevelManager.Instance.Player_Character);
+        Assert.Equal(clamped, MapManager.Instance.Difficult_int);
+        // The first room holds as many monsters as the clamped difficulty makes, a count a room can clear.
+        Assert.Equal(clamped + 2, GameObject.FindFirstObjectOfType<BaseRoom>()!.MOnsterCOunt());
+        Assert.Contains(_f.Test.Warnings, w => w.Contains("PlayerID_int", StringComparison.Ordinal) && w.Contains(id.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal));
+        Assert.Contains(_f.Test.Warnings, w => w.Contains("Difficulty_int", StringComparison.Ordinal));
+        Assert.Empty(_f.Test.Errors);
+    }
+
+    [Theory]
     [InlineData(0, "no character template")]
     public void AMissingCharacterIsAnErrorAndTheRunGoesOnWithoutAPlayer(int id, string error)
     {

@@ -24,7 +24,7 @@ public sealed partial class LevelManager : SuperSingleton<LevelManager>
     /// <summary>Spawns the character chosen on the select screen, binds the input and the death panel to it.</summary>
     public void Init()
     {
-        PlayerID_int = SuperSaveData.Get("PlayerID_int", 0);
+        PlayerID_int = StoredCharacter();
         var row = CAllPlayer.I(PlayerID_int);
         if (row == null)
         {
@@ -68,6 +68,34 @@ public sealed partial class LevelManager : SuperSingleton<LevelManager>
                 props.AddProp(id);
             }
         }
+    }
+
+    // A hand-edited store may name any id; the run takes the table's character nearest to it.
+    private static int StoredCharacter()
+    {
+        var stored = SuperSaveData.Get("PlayerID_int", 0);
+        if (CAllPlayer.I(stored) != null)
+        {
+            return stored;
+        }
+
+        var nearest = stored;
+        var best = long.MaxValue;
+        foreach (var row in CAllPlayer.RawList())
+        {
+            var distance = Math.Abs((long)row.Id - stored);
+            if (distance < best)
+            {
+                (nearest, best) = (row.Id, distance);
+            }
+        }
+
+        if (best != long.MaxValue)
+        {
+            Log.Warning("LevelManager: PlayerID_int " + stored + " is no character of the table; the run takes " + nearest);
+        }
+
+        return nearest;
     }
 
     // Hit points fall below 0 on a killing blow; the summary shows what the player would see.
