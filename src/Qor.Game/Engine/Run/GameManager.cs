@@ -82,6 +82,14 @@ public sealed partial class GameManager : SuperSingleton<GameManager>
             UIManager.Instance.Init(UI_Camera);
         }
 
+        if (LevelManager.Instance.MissingHero_string is { } missing)
+        {
+            // Never a run without its hero: the panel says what is missing and leads back to the title.
+            UIManager.Instance.OpenUI<MissingHeroUI>(new MissingHeroUIData { Detail_string = missing });
+            IsInit_bool = true;
+            return;
+        }
+
         UIManager.Instance.OpenUI<InputUI>();
         OpenHud();
         EnterFirstRoom();
