@@ -28,6 +28,9 @@ public static class GameArt
     /// <summary>An animation's frames by name (a still sprite gives one frame).</summary>
     public static Sprite[] Frames(string name) => Atlas.GetFrames(name);
 
+    /// <summary>Forgets the packed atlas, so the next use packs the art again from the data folder (tests).</summary>
+    internal static void ForgetLoaded() => _atlas = null;
+
     /// <summary>Makes the atlas loadable through the asset store under <see cref="AssetKey"/>.</summary>
     public static void Register() => AssetStore.Register(AssetKey, () => Atlas);
 
