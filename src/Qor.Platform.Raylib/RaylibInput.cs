@@ -126,7 +126,6 @@ public sealed class RaylibInput : IInputPhase
     {
         var layout = _window.Layout;
         var mouse = Raylib_cs.Raylib.GetMousePosition();
-        var held = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left);
         var touches = Raylib_cs.Raylib.GetTouchPointCount();
         // Desktop Raylib mirrors the mouse as touch point 0; only a finger somewhere else (or a second
         // one) is a real touch, and then the fingers speak instead of the mouse.
@@ -143,11 +142,36 @@ public sealed class RaylibInput : IInputPhase
             return;
         }
 
-        var down = Raylib_cs.Raylib.IsMouseButtonPressed(MouseButton.Left);
-        var up = Raylib_cs.Raylib.IsMouseButtonReleased(MouseButton.Left);
-        if (held || down || up || Raylib_cs.Raylib.IsCursorOnScreen())
+        var reading = new MouseReading(
+            mouse,
+            Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left),
+            Raylib_cs.Raylib.IsMouseButtonPressed(MouseButton.Left),
+            Raylib_cs.Raylib.IsMouseButtonReleased(MouseButton.Left),
+            Raylib_cs.Raylib.IsCursorOnScreen());
+        ReadMouse(State, layout, reading, Clicks);
+    }
+
+    /// <summary>The presses and releases the window system delivered since the last frame.</summary>
+    public MouseClicks Clicks { get; } = new();
+
+    /// <summary>
+    /// Reports the mouse of one frame into a state. The presses and releases the window system delivered
+    /// are the truth when there are any: Raylib keeps only the button's state, and a click whose press and
+    /// release both came before this read leaves that state as it was. Without them Raylib's own edges count.
+    /// </summary>
+    public static void ReadMouse(InputState state, ScreenLayout layout, in MouseReading now, MouseClicks clicks)
+    {
+        var at = layout.WindowToLayer(now.Position);
+        if (clicks.Count > 0)
         {
-            State.SetPointer(PointerState.MouseId, layout.WindowToLayer(mouse), held, isMouse: true, down, up);
+            var presses = clicks.TakePresses(out var released);
+            state.SetPointer(PointerState.MouseId, at, now.Held, isMouse: true, presses > 0, released, presses);
+            return;
+        }
+
+        if (now.Held || now.Pressed || now.Released || now.OnScreen)
+        {
+            state.SetPointer(PointerState.MouseId, at, now.Held, isMouse: true, now.Pressed, now.Released);
         }
     }
 }
