@@ -1,5 +1,6 @@
 using System.Numerics;
 using Qor.Platform.Core;
+using Qor.Platform.Diagnostics;
 using Qor.Platform.Input;
 using Raylib_cs;
 using PadButton = Qor.Platform.Input.GamepadButton;
@@ -28,6 +29,10 @@ public sealed class RaylibInput : IInputPhase
     {
         _window = window;
         InputState.Current = State;
+        if (!GlfwMouseHook.Install(Clicks))
+        {
+            Log.Info("window: clicks read from Raylib alone; a click shorter than a frame may be missed");
+        }
     }
 
     /// <summary>The state this phase fills (also <see cref="InputState.Current"/>).</summary>
@@ -133,6 +138,8 @@ public sealed class RaylibInput : IInputPhase
             || (touches == 1 && Vector2.DistanceSquared(Raylib_cs.Raylib.GetTouchPosition(0), mouse) > 1f);
         if (realTouch)
         {
+            // The fingers speak for this frame; the mouse button's edges belong to no one.
+            Clicks.TakePresses(out _);
             for (var i = 0; i < touches; i++)
             {
                 var position = layout.WindowToLayer(Raylib_cs.Raylib.GetTouchPosition(i));
