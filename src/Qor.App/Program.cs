@@ -18,10 +18,17 @@ public static class Program
             return 2;
         }
 
+        // A run's log opens before anything else is read (the checks below load tables), so it holds every line.
+        if (options.ExportSounds == null)
+        {
+            GameSession.OpenLog(options);
+        }
+
         if (CommandLine.Refusal(options) is { } refused)
         {
             Log.Plain("Qor.App: " + refused);
             Log.Plain(CommandLine.Usage);
+            Log.CloseFile();
             return 2;
         }
 

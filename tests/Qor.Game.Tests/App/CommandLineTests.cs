@@ -131,7 +131,9 @@ public class CommandLineTests
         {
             Assert.StartsWith("Qor.App: ", err.ToString());
             Assert.Contains("usage:", err.ToString());
-            Assert.False(File.Exists(Path.Combine(t.DataDir, "data", "logs", "latest.log")), "the run started");
+            // Refused before the run: nothing was stored, no scene was loaded.
+            var log = Path.Combine(t.DataDir, "data", "logs", "latest.log");
+            Assert.False(File.Exists(log) && File.ReadAllText(log).Contains("Initializing SuperSaveData", StringComparison.Ordinal), "the run started");
         }
     }
 }
