@@ -1,4 +1,5 @@
 using System.Globalization;
+using Qor.Engine;
 
 namespace Qor.App;
 
@@ -39,10 +40,10 @@ public static class CommandLine
                     "--seed" => o with { Seed = (ulong)Number(a, Value(), 0) },
                     "--frames" => o with { Frames = Number(a, Value(), 1) },
                     "--character" => o with { Character = checked((int)Number(a, Value(), 0)) },
-                    "--difficulty" => o with { Difficulty = checked((int)Number(a, Value(), 0)) },
+                    "--difficulty" => o with { Difficulty = (int)Number(a, Value(), 0, MapManager.MaxDifficulty) },
                     "--props" => o with { Props = Ids(a, Value()) },
                     "--scene" => o with { Scene = Value() },
-                    "--data-dir" => o with { DataDir = Value() },
+                    "--data-dir" => o with { DataDir = Folder(a, Value()) },
                     "--screenshot" => o with { Screenshot = Value() },
                     "--tour" => o with { Tour = Value() },
                     "--export-sounds" => o with { ExportSounds = Value() },
@@ -63,6 +64,37 @@ public static class CommandLine
         }
 
         return o;
+    }
+
+    /// <summary>
+    /// What a well-formed command line asks that cannot be: a character or scene the game has not, props
+    /// outside the prop table, pictures to a place that cannot be written. Null when all is possible. Checked
+    /// before any window opens or any frame plays, so a refused run leaves nothing behind.
+    /// </summary>
+    public static string? Refusal(Options options)
+    {
+        if (UnknownProp(options) is { } prop)
+        {
+            return prop;
+        }
+
+        if (options.Character is { } character && Cfg.C.CAllPlayer.I(character) == null)
+        {
+            var ids = new List<int>();
+            foreach (var row in Cfg.C.CAllPlayer.Is())
+            {
+                ids.Add(row.Id);
+            }
+
+            return "--character: the character table has no id " + character + " (ids: " + string.Join(", ", ids) + ")";
+        }
+
+        if (options.Scene is { } scene && GameSession.SceneNames() is var scenes && !scenes.Contains(scene))
+        {
+            return "--scene: no scene named " + scene + " (scenes: " + string.Join(", ", scenes) + ")";
+        }
+
+        return Unwritable("--tour", options.Tour, folder: true) ?? Unwritable("--screenshot", options.Screenshot, folder: false);
     }
 
     /// <summary>What is wrong with the ids of --props against the shipped prop table, or null when all are rows.</summary>
@@ -92,13 +124,70 @@ public static class CommandLine
         return ids;
     }
 
-    private static long Number(string option, string text, long min)
+    private static long Number(string option, string text, long min, long max = long.MaxValue)
     {
-        if (!long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var v) || v < min)
+        if (!long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var v) || v < min || v > max)
         {
-            throw new FormatException(option + " needs a whole number of at least " + min + ", not '" + text + "'");
+            var range = max == long.MaxValue ? "of at least " + min : "from " + min + " to " + max;
+            throw new FormatException(option + " needs a whole number " + range + ", not '" + text + "'");
         }
 
         return v;
+    }
+
+    private static string Folder(string option, string text) =>
+        text.Length > 0 ? text : throw new FormatException(option + " needs a directory, not an empty text");
+
+    // Tried for real (the folder made, a file opened), since only writing tells whether writing works.
+    private static string? Unwritable(string option, string? path, bool folder)
+    {
+        if (path == null)
+        {
+            return null;
+        }
+
+        try
+        {
+            if (folder)
+            {
+                if (File.Exists(path))
+                {
+                    return option + ": " + path + " is a file, not a folder for the pictures";
+                }
+
+                Directory.CreateDirectory(path);
+                var probe = Path.Combine(path, ".write-probe-" + Environment.ProcessId);
+                File.WriteAllBytes(probe, []);
+                File.Delete(probe);
+                return null;
+            }
+
+            if (Directory.Exists(path))
+            {
+                return option + ": " + path + " is a folder, not a file for the picture";
+            }
+
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir))
+            {
+                Directory.CreateDirectory(dir);
+            }
+
+            var existed = File.Exists(path);
+            using (new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write))
+            {
+            }
+
+            if (!existed)
+            {
+                File.Delete(path);
+            }
+
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return option + ": " + path + " cannot be written (" + e.Message + ")";
+        }
     }
 }

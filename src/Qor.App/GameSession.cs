@@ -24,12 +24,7 @@ public static class GameSession
     public static GameHost? Start(Options options, out Autoplay? bot, IRenderBackend? backend = null, IInputPhase? device = null, InputState? input = null)
     {
         bot = null;
-        if (options.DataDir != null)
-        {
-            DataDirectory.Override(options.DataDir);
-        }
-
-        Log.OpenFile(DataDirectory.Path);
+        OpenLog(options);
         ApplyRunSettings(options);
         RunStats.Reset();
         var host = new GameHost(options.Seed);
@@ -52,6 +47,28 @@ public static class GameSession
 
         host.Scenes.LoadScene(scene);
         return host;
+    }
+
+    /// <summary>
+    /// The names of the scenes a run can start in, asked of a host of its own that is then dropped: the
+    /// command line checks --scene before the log, a window or the run's host exist.
+    /// </summary>
+    public static List<string> SceneNames()
+    {
+        using var host = new GameHost();
+        GameContent.Register(host);
+        return new List<string>(host.Scenes.RegisteredNames);
+    }
+
+    /// <summary>Points the data directory where the command line says and opens the log file there.</summary>
+    public static void OpenLog(Options options)
+    {
+        if (options.DataDir != null)
+        {
+            DataDirectory.Override(options.DataDir);
+        }
+
+        Log.OpenFile(DataDirectory.Path);
     }
 
     // What the bot taps on the select screen: the command line's settings, else what the store holds

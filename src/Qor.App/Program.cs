@@ -1,4 +1,5 @@
 using Qor.Platform.Audio;
+using Qor.Platform.Diagnostics;
 using Qor.Platform.Raylib;
 
 namespace Qor.App;
@@ -12,15 +13,22 @@ public static class Program
         var options = CommandLine.Parse(args, out var error);
         if (options == null)
         {
-            Console.Error.WriteLine("Qor.App: " + error);
-            Console.Error.WriteLine(CommandLine.Usage);
+            Log.Plain("Qor.App: " + error);
+            Log.Plain(CommandLine.Usage);
             return 2;
         }
 
-        if (CommandLine.UnknownProp(options) is { } unknown)
+        // A run's log opens before anything else is read (the checks below load tables), so it holds every line.
+        if (options.ExportSounds == null)
         {
-            Console.Error.WriteLine("Qor.App: " + unknown);
-            Console.Error.WriteLine(CommandLine.Usage);
+            GameSession.OpenLog(options);
+        }
+
+        if (CommandLine.Refusal(options) is { } refused)
+        {
+            Log.Plain("Qor.App: " + refused);
+            Log.Plain(CommandLine.Usage);
+            Log.CloseFile();
             return 2;
         }
 

@@ -32,6 +32,8 @@ public static class RunSummary
             w.WriteNumber("errors", Log.Errors);
             w.WriteNumber("warnings", Log.Warnings);
             w.WriteNumber("exceptions", Log.Exceptions);
+            // Lines standard error or the log file refused (closed, full); the run went on without them.
+            w.WriteNumber("log_lines_dropped", Log.DroppedLines);
             w.WriteNumber("frame_ms_median", Math.Round(stats.MedianMs, 4));
             w.WriteNumber("frame_ms_p99", Math.Round(stats.P99Ms, 4));
             w.WriteNumber("alloc_bytes_per_frame", Math.Round(stats.AllocBytesPerFrame, 1));

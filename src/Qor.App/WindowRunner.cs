@@ -22,6 +22,8 @@ public static class WindowRunner
     /// <summary>Runs until the window closes, the frame limit or the end of a bot run; answers the exit code.</summary>
     public static int Run(Options options)
     {
+        // The log first: the window and the sound device have things to say while they open.
+        GameSession.OpenLog(options);
         RaylibBackend window;
         try
         {
@@ -29,7 +31,8 @@ public static class WindowRunner
         }
         catch (InvalidOperationException e)
         {
-            Console.Error.WriteLine("Qor.App: " + e.Message + " (use --headless to run without a window)");
+            Log.Error(e.Message + " (use --headless to run without a window)");
+            Log.CloseFile();
             return 1;
         }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Qor.Platform.Core;
+using Qor.Platform.Diagnostics;
 using Qor.Platform.Input;
 using Raylib_cs;
 using PadButton = Qor.Platform.Input.GamepadButton;
@@ -28,6 +29,10 @@ public sealed class RaylibInput : IInputPhase
     {
         _window = window;
         InputState.Current = State;
+        if (!GlfwMouseHook.Install(Clicks))
+        {
+            Log.Info("window: clicks read from Raylib alone; a click shorter than a frame may be missed");
+        }
     }
 
     /// <summary>The state this phase fills (also <see cref="InputState.Current"/>).</summary>
@@ -126,7 +131,6 @@ public sealed class RaylibInput : IInputPhase
     {
         var layout = _window.Layout;
         var mouse = Raylib_cs.Raylib.GetMousePosition();
-        var held = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left);
         var touches = Raylib_cs.Raylib.GetTouchPointCount();
         // Desktop Raylib mirrors the mouse as touch point 0; only a finger somewhere else (or a second
         // one) is a real touch, and then the fingers speak instead of the mouse.
@@ -134,6 +138,8 @@ public sealed class RaylibInput : IInputPhase
             || (touches == 1 && Vector2.DistanceSquared(Raylib_cs.Raylib.GetTouchPosition(0), mouse) > 1f);
         if (realTouch)
         {
+            // The fingers speak for this frame; the mouse button's edges belong to no one.
+            Clicks.TakePresses(out _);
             for (var i = 0; i < touches; i++)
             {
                 var position = layout.WindowToLayer(Raylib_cs.Raylib.GetTouchPosition(i));
@@ -143,11 +149,36 @@ public sealed class RaylibInput : IInputPhase
             return;
         }
 
-        var down = Raylib_cs.Raylib.IsMouseButtonPressed(MouseButton.Left);
-        var up = Raylib_cs.Raylib.IsMouseButtonReleased(MouseButton.Left);
-        if (held || down || up || Raylib_cs.Raylib.IsCursorOnScreen())
+        var reading = new MouseReading(
+            mouse,
+            Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left),
+            Raylib_cs.Raylib.IsMouseButtonPressed(MouseButton.Left),
+            Raylib_cs.Raylib.IsMouseButtonReleased(MouseButton.Left),
+            Raylib_cs.Raylib.IsCursorOnScreen());
+        ReadMouse(State, layout, reading, Clicks);
+    }
+
+    /// <summary>The presses and releases the window system delivered since the last frame.</summary>
+    public MouseClicks Clicks { get; } = new();
+
+    /// <summary>
+    /// Reports the mouse of one frame into a state. The presses and releases the window system delivered
+    /// are the truth when there are any: Raylib keeps only the button's state, and a click whose press and
+    /// release both came before this read leaves that state as it was. Without them Raylib's own edges count.
+    /// </summary>
+    public static void ReadMouse(InputState state, ScreenLayout layout, in MouseReading now, MouseClicks clicks)
+    {
+        var at = layout.WindowToLayer(now.Position);
+        if (clicks.Count > 0)
         {
-            State.SetPointer(PointerState.MouseId, layout.WindowToLayer(mouse), held, isMouse: true, down, up);
+            var presses = clicks.TakePresses(out var released);
+            state.SetPointer(PointerState.MouseId, at, now.Held, isMouse: true, presses > 0, released, presses);
+            return;
+        }
+
+        if (now.Held || now.Pressed || now.Released || now.OnScreen)
+        {
+            state.SetPointer(PointerState.MouseId, at, now.Held, isMouse: true, now.Pressed, now.Released);
         }
     }
 }

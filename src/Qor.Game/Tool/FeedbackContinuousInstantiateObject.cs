@@ -35,6 +35,7 @@ public class FeedbackContinuousInstantiateObject : Feedback
 
         InstantiateObject_SuperObjectPooler =
             SuperObjectPooler.GetSuperObjectPooler(InstantiateObject_Object, GameObject, SuperObjectPoolerName_string, PoolSize_int);
+        InstantiateObject_SuperObjectPooler.Presentation = true;
         Current_Object = InstantiateObject_SuperObjectPooler.GetPooledObject();
         if (Current_Object == null)
         {

@@ -25,6 +25,7 @@ public class FeedbackInstantiateObject : Feedback
     {
         InstantiateObject_SuperObjectPooler ??=
             SuperObjectPooler.GetSuperObjectPooler(InstantiateObject_List, GameObject, SuperObjectPoolerName_string, PoolSize_int);
+        InstantiateObject_SuperObjectPooler.Presentation = true;
         var copy = InstantiateObject_SuperObjectPooler.GetPooledObject();
         if (copy == null)
         {

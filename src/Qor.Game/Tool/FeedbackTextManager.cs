@@ -67,8 +67,12 @@ public sealed class FeedbackTextManager : SuperSingleton<FeedbackTextManager>
         sort++;
     }
 
-    private SuperObjectPooler Pool(GameObject template, string name) =>
-        SuperObjectPooler.GetSuperObjectPooler(template, GameObject, name, PoolSize);
+    private SuperObjectPooler Pool(GameObject template, string name)
+    {
+        var pooler = SuperObjectPooler.GetSuperObjectPooler(template, GameObject, name, PoolSize);
+        pooler.Presentation = true;
+        return pooler;
+    }
 
     private static T? Take<T>(SuperObjectPooler pooler)
         where T : Component => pooler.GetPooledObject()?.GetComponent<T>();

@@ -41,7 +41,7 @@ public sealed class SingTextPlay : FloatingText
             FadeOutThenHide(text, 0.5f, 0.3f);
         }
 
-        Track(_drift!.Restart(new Vector3(GameRandom.Range(-2, 2), 0f, 0f), 0.5f));
+        Track(_drift!.Restart(new Vector3(PresentationRandom.Range(-2, 2), 0f, 0f), 0.5f));
         Follow();
     }
 

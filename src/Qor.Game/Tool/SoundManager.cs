@@ -130,6 +130,7 @@ public sealed partial class SoundManager : SuperSingleton<SoundManager>
         template.AddComponent<AudioSource>();
         template.AddComponent<SingSoundPlay>();
         SingSoundPlay_SuperObjectPooler = SuperObjectPooler.GetSuperObjectPooler(template, GameObject, null, PlayersAtStart);
+        SingSoundPlay_SuperObjectPooler.Presentation = true;
         TouchButtonDownAutoSound.PlayUISoundHook = PlaySceneClick;
     }
 

@@ -1,5 +1,6 @@
 using Qor.Platform.Assets;
 using Qor.Platform.Audio;
+using Qor.Platform.Diagnostics;
 
 namespace Qor.Tool;
 
@@ -85,13 +86,35 @@ public static class SoundManagerClips
         MonsterHit, MonsterDeath, Coin, Heart, ChestLand, ChestOpen, DoorOpen, Purchase, Dice, Death, Clear,
     ];
 
+    /// <summary>The asset key of the catalogue: the list of clip names there are recipes for, registered with them.</summary>
+    public static string CatalogueKey => Prefix;
+
     /// <summary>The asset key of a clip name.</summary>
     public static string Key(string name) => Prefix + name;
 
-    /// <summary>The clip of a name, or nothing when no clip is registered under it (sound-less tests and tools).</summary>
+    private static readonly HashSet<string> Missing = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// The clip of a name, or nothing when no clip is registered under it. When the sounds are registered
+    /// (their catalogue is there) a missing one means its recipe is missing: one warning naming it, the first
+    /// time it is asked for. Setups that never register sounds (tests of the rules, tools) stay quiet.
+    /// </summary>
     public static AudioClip? Load(string name)
     {
         var key = Key(name);
-        return AssetStore.Contains(key) ? AssetStore.Load<AudioClip>(key) : null;
+        if (AssetStore.Contains(key))
+        {
+            return AssetStore.Load<AudioClip>(key);
+        }
+
+        if (AssetStore.Contains(CatalogueKey) && Missing.Add(name))
+        {
+            Log.Warning("no sound " + name + ": nothing is registered under " + key + "; it stays silent");
+        }
+
+        return null;
     }
+
+    /// <summary>Forgets which clips were reported missing, so a new registration reports them again.</summary>
+    public static void ForgetMissing() => Missing.Clear();
 }

@@ -93,7 +93,7 @@ public partial class SuperObjectPooler
             _weights[i] = ObjectsToPool![i].Weight;
         }
 
-        var index = WeightedIndex(_weights, count);
+        var index = WeightedIndex(_weights, count, Stream());
         if (index < 0)
         {
             Log.Warning("The " + GameObject.Name + " ObjectPooler has no entry to pick from.");

@@ -23,6 +23,12 @@ public partial class SuperObjectPooler : Component
     /// <summary>Whether the pooler has been initialized.</summary>
     public bool isInit;
 
+    /// <summary>
+    /// Whether the copies are only seen or heard (sound players, floating texts, effects, HUD icons): their
+    /// weighted pick then draws from the presentation stream, so what plays never moves the run's draws.
+    /// </summary>
+    public bool Presentation;
+
     // Reused by the weighted pick so that taking a bullet allocates nothing.
     private int[] _weights = Array.Empty<int>();
 
@@ -56,7 +62,7 @@ public partial class SuperObjectPooler : Component
     }
 
     /// <summary>Weighted pick: r from 1 to the sum, the first index whose running total reaches r; −1 for no weights or a zero sum.</summary>
-    public int RandArr(int[] rate) => WeightedIndex(rate, rate.Length);
+    public int RandArr(int[] rate) => WeightedIndex(rate, rate.Length, Stream());
 
     private static SuperObjectPooler Attach(List<SuperObjectPoolerObject> entries, GameObject owner, string? poolName, int poolSize)
     {
@@ -68,7 +74,9 @@ public partial class SuperObjectPooler : Component
         return pooler;
     }
 
-    private static int WeightedIndex(int[] rate, int count)
+    private SeededRandom Stream() => Presentation ? GameHost.Require().PresentationRandom : GameHost.Require().Random;
+
+    private static int WeightedIndex(int[] rate, int count, SeededRandom random)
     {
         if (count == 0)
         {
@@ -92,7 +100,7 @@ public partial class SuperObjectPooler : Component
             return -1;
         }
 
-        var r = GameRandom.Range(1, (int)sum + 1);
+        var r = random.Range(1, (int)sum + 1);
         long running = 0;
         for (var i = 0; i < count; i++)
         {

@@ -44,7 +44,8 @@ public static partial class SuperSaveData
             catch (FormatException)
             {
                 // The caller will save over this key next; keep what the player had where it cannot be lost.
-                Log.Warning("LoadData: " + key + " 无法解析，已另存为 " + SetAside(path));
+                var aside = SetAside(path, out var why);
+                Log.Warning("LoadData: " + key + " 无法解析，" + AsideText(aside, why));
                 throw;
             }
         }

@@ -12,6 +12,7 @@ public static partial class SuperSaveData
     {
         _ready = false;
         _keyValues = null;
+        _keptAside = null;
     }
 
     private static void EnsureState()
@@ -28,6 +29,7 @@ public static partial class SuperSaveData
         _fileFullName = Files.Combine(_dataOne, FileName);
         _dataFormat = DataFormat.Binary;
         _keyValues = new Dictionary<string, byte[]>(StringComparer.Ordinal);
+        _keptAside = null;
         Log.Info("Initializing SuperSaveData");
         try
         {
@@ -41,6 +43,7 @@ public static partial class SuperSaveData
             Log.Error("SuperSaveData: " + _dataOne + " 无法创建 - " + e.Message);
         }
 
+        RemoveStaleTemporaries();
         _keyValues = ReadFile();
     }
 
@@ -62,21 +65,58 @@ public static partial class SuperSaveData
             return new Dictionary<string, byte[]>(StringComparer.Ordinal);
         }
 
-        try
+        var reading = ObjectSerializer.ReadByteMap(bytes, _dataFormat);
+        if (reading.IsWhole)
         {
-            var map = ObjectSerializer.Deserialize<Dictionary<string, byte[]>>(bytes, _dataFormat);
-            return map == null ? new Dictionary<string, byte[]>(StringComparer.Ordinal) : new Dictionary<string, byte[]>(map, StringComparer.Ordinal);
+            return reading.Entries;
         }
-        catch (FormatException e)
+
+        // Whatever could be read stays the player's; the file as it was goes aside, so nothing is lost.
+        var what = reading.Fault != null
+            ? "无法解析（" + reading.Fault + "）"
+            : "中的键 " + string.Join("、", reading.Damaged) + " 已损坏（值不是字节串）";
+        var rest = reading.Entries.Count > 0 ? "其余 " + reading.Entries.Count + " 个键照常读取" : "设置恢复为默认";
+        var aside = _keptAside = SetAside(_fileFullName, out var why);
+        Log.Error("SuperSaveData: " + _fileFullName + " " + what + "，" + rest + "；" + AsideText(aside, why));
+        if (aside != null && reading.Entries.Count > 0)
         {
-            var aside = SetAside(_fileFullName);
-            Log.Error("SuperSaveData: " + _fileFullName + " 无法解析，已另存为 " + aside + "，设置恢复为默认 - " + e.Message);
-            return new Dictionary<string, byte[]>(StringComparer.Ordinal);
+            WriteMap(reading.Entries);
+        }
+
+        return reading.Entries;
+    }
+
+    /// <summary>
+    /// A stored value that does not decode to the type asked for: the key is dropped (so it answers its
+    /// default from now on), the file is kept aside, and the rest is written back at once.
+    /// </summary>
+    private static void DropDamaged(string key, string fault)
+    {
+        _keyValues?.Remove(key);
+        // The file as it came from disk is kept aside once; after that the file is our own rewrite of it.
+        var aside = _keptAside;
+        string? why = null;
+        if (aside == null && Files.Exists(_fileFullName))
+        {
+            aside = _keptAside = SetAside(_fileFullName, out why);
+        }
+
+        Log.Error("SuperSaveData: 键 " + key + " 的值已损坏（" + fault + "），按默认值处理"
+            + (aside != null || why != null ? "；" + AsideText(aside, why) : string.Empty));
+        if (aside != null && _keyValues != null)
+        {
+            WriteMap(_keyValues);
         }
     }
 
-    /// <summary>Moves an undecodable file to a new name beside it, so that a later write cannot destroy it.</summary>
-    private static string SetAside(string path)
+    private static string AsideText(string? aside, string? why) =>
+        aside != null ? "原文件已另存为 " + aside : "原文件无法另存（" + why + "），保持原样";
+
+    /// <summary>
+    /// Moves an undecodable file to a new name beside it, so that a later write cannot destroy it; answers
+    /// the new name, or null (with the reason) when the file could not be moved and is still where it was.
+    /// </summary>
+    private static string? SetAside(string path, out string? why)
     {
         var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
         var target = path + ".corrupt-" + stamp;
@@ -88,12 +128,23 @@ public static partial class SuperSaveData
         try
         {
             Files.Move(path, target);
+            why = null;
+            return target;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error("SuperSaveData: " + path + " 无法移走 - " + e.Message);
+            why = e.Message;
+            return null;
         }
+    }
 
-        return target;
+    // Interrupted saves (the game killed mid-write) leave their temporary files behind, one per process.
+    private static void RemoveStaleTemporaries()
+    {
+        var removed = Files.RemoveStaleTemporaries(_dataOne) + Files.RemoveStaleTemporaries(_dataTwo);
+        if (removed > 0)
+        {
+            Log.Info("SuperSaveData: 已删除 " + removed + " 个中断保存留下的临时文件");
+        }
     }
 }

@@ -7,8 +7,9 @@ namespace Qor.Tool;
 /// <summary>
 /// The game's only persistence: a process-wide key/value store of small settings in one file
 /// (data directory/SuperSaveData/One/T7864mli), and whole values in files of their own per key.
-/// Every write replaces its file atomically; a key/value file that cannot be decoded is kept aside
-/// under a new name and the store starts empty, so nothing a player saved is silently destroyed.
+/// Every write replaces its file atomically. A key/value file that cannot be decoded, or that holds a
+/// damaged value, is kept aside under a new name and the store keeps what could be read, so nothing a
+/// player saved is silently destroyed.
 /// </summary>
 public static partial class SuperSaveData
 {
@@ -22,6 +23,7 @@ public static partial class SuperSaveData
     private static string _fileFullName = string.Empty;
     private static DataFormat _dataFormat = DataFormat.Binary;
     private static Dictionary<string, byte[]>? _keyValues;
+    private static string? _keptAside;
 
     /// <summary>The data directory joined with "SuperSaveData".</summary>
     public static string AbsoluteDirectoryPath
@@ -98,16 +100,25 @@ public static partial class SuperSaveData
             return defaultValue;
         }
 
+        string fault;
         try
         {
-            return ObjectSerializer.Deserialize<T>(bytes, _dataFormat);
+            var value = ObjectSerializer.Deserialize<T>(bytes, _dataFormat);
+            if (value is not null)
+            {
+                return value;
+            }
+
+            fault = "nil";
         }
         catch (FormatException e)
         {
-            // A key read with another type than it was written with: the caller's default keeps the game going.
-            Log.Error("SuperSaveData.Get: " + key + " 读取失败 - " + e.Message);
-            return defaultValue;
+            fault = e.Message;
         }
+
+        // Damaged on disk, or read with another type than it was written with: the caller's default keeps the game going.
+        DropDamaged(key, fault);
+        return defaultValue;
     }
 
     /// <summary>Stores a value under a key and rewrites the whole file.</summary>
@@ -160,17 +171,18 @@ public static partial class SuperSaveData
     }
 
     /// <summary>Writes the whole map to the key/value file.</summary>
-    public static void Save()
+    public static void Save() => WriteMap(KeyValues ?? new Dictionary<string, byte[]>(StringComparer.Ordinal));
+
+    private static void WriteMap(Dictionary<string, byte[]> map)
     {
-        var map = KeyValues ?? new Dictionary<string, byte[]>(StringComparer.Ordinal);
         try
         {
-            Files.WriteAllBytes(FileFullName, ObjectSerializer.Serialize(map, DataFormat));
+            Files.WriteAllBytes(_fileFullName, ObjectSerializer.Serialize(map, _dataFormat));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // The map in memory keeps the new value; the player learns of the failure through the log.
-            Log.Error("SuperSaveData.Save: " + FileFullName + " 写入失败 - " + e.Message);
+            Log.Error("SuperSaveData.Save: " + _fileFullName + " 写入失败 - " + e.Message);
         }
     }
 

@@ -53,7 +53,7 @@ public sealed class CameraNoise
     {
         if (!_seeded)
         {
-            Seed(GameHost.Require().Random);
+            Seed(GameHost.Require().PresentationRandom);
         }
 
         _time += deltaTime * Frequency * FrequencyGain;

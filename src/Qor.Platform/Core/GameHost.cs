@@ -30,6 +30,9 @@ public sealed class GameHost : IDisposable
     // More steps than this in one frame means the machine cannot keep up; dropping time beats a spiral.
     private const int MaxStepsPerFrame = 8;
 
+    // Any odd constant gives the presentation stream a sequence of its own from the same seed.
+    private const ulong PresentationMix = 0xA0761D6478BD642FUL;
+
     private long _seq;
     private double _accumulator;
 
@@ -38,6 +41,7 @@ public sealed class GameHost : IDisposable
     {
         Clock = new GameClock();
         Random = new SeededRandom(seed);
+        PresentationRandom = new SeededRandom(seed ^ PresentationMix);
         WallClock = wallClock ?? new SystemWallClock();
         Waits = new WaitScheduler(Clock);
         Tweens = new TweenRunner();
@@ -52,8 +56,14 @@ public sealed class GameHost : IDisposable
     /// <summary>The game clock.</summary>
     public GameClock Clock { get; }
 
-    /// <summary>The seeded random generator.</summary>
+    /// <summary>The run's own seeded generator: everything that plays (maps, monsters, loot, hits) draws from it.</summary>
     public SeededRandom Random { get; }
+
+    /// <summary>
+    /// The generator of presentation (sound players, particles, shakes, floating texts, tile looks), seeded from
+    /// the same seed but its own stream, so that what is shown or heard never moves the run's draws.
+    /// </summary>
+    public SeededRandom PresentationRandom { get; }
 
     /// <summary>The wall clock.</summary>
     public IWallClock WallClock { get; set; }

@@ -6,6 +6,15 @@ namespace Qor.Platform.IO;
 /// </summary>
 public static class Files
 {
+    /// <summary>What a temporary file's name adds to its target's name, before the writing process's id.</summary>
+    public const string TemporaryMark = ".tmp-";
+
+    // A save takes well under a second; a temporary file this old belongs to no write still under way.
+    private static readonly TimeSpan StaleAfter = TimeSpan.FromMinutes(1);
+
+    /// <summary>The disk every write, move and delete goes through (tests put a failing one here).</summary>
+    public static Disk Disk { get; set; } = new();
+
     /// <summary>The persistent data directory.</summary>
     public static string PersistentDataPath => DataDirectory.Path;
 
@@ -25,10 +34,13 @@ public static class Files
     public static byte[] ReadAllBytes(string path) => File.ReadAllBytes(path);
 
     /// <summary>Deletes a file; a missing file is not an error.</summary>
-    public static void Delete(string path) => File.Delete(path);
+    public static void Delete(string path) => Disk.Delete(path);
 
     /// <summary>Moves a file to a new name, replacing nothing.</summary>
-    public static void Move(string from, string to) => File.Move(from, to, overwrite: false);
+    public static void Move(string from, string to) => Disk.Move(from, to, overwrite: false);
+
+    /// <summary>Opens a file for writing, unbuffered; others may read it meanwhile.</summary>
+    public static Stream OpenWrite(string path, FileMode mode) => Disk.OpenWrite(path, mode);
 
     /// <summary>Writes a whole file atomically, creating or replacing it.</summary>
     public static void WriteAllBytes(string path, byte[] bytes)
@@ -39,16 +51,23 @@ public static class Files
             Directory.CreateDirectory(dir);
         }
 
-        var temp = path + ".tmp-" + Environment.ProcessId;
+        var temp = path + TemporaryMark + Environment.ProcessId;
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var stream = OpenWrite(temp, FileMode.Create))
             {
                 stream.Write(bytes, 0, bytes.Length);
-                stream.Flush(flushToDisk: true);
+                if (stream is FileStream file)
+                {
+                    file.Flush(flushToDisk: true);
+                }
+                else
+                {
+                    stream.Flush();
+                }
             }
 
-            File.Move(temp, path, overwrite: true);
+            Disk.Move(temp, path, overwrite: true);
         }
         catch
         {
@@ -57,15 +76,64 @@ public static class Files
         }
     }
 
-    private static void TryDelete(string path)
+    /// <summary>
+    /// Deletes the temporary files that interrupted writes (a crash, a kill) left in a directory: those whose
+    /// process is gone, and those too old to belong to a write still under way. Answers how many went.
+    /// </summary>
+    public static int RemoveStaleTemporaries(string directory)
+    {
+        if (!Directory.Exists(directory))
+        {
+            return 0;
+        }
+
+        var removed = 0;
+        foreach (var path in Directory.GetFiles(directory, "*" + TemporaryMark + "*"))
+        {
+            var mark = path.LastIndexOf(TemporaryMark, StringComparison.Ordinal);
+            if (!int.TryParse(path.AsSpan(mark + TemporaryMark.Length), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var pid))
+            {
+                continue;
+            }
+
+            if (IsRunning(pid) && DateTime.UtcNow - File.GetLastWriteTimeUtc(path) < StaleAfter)
+            {
+                continue;
+            }
+
+            if (TryDelete(path))
+            {
+                removed++;
+            }
+        }
+
+        return removed;
+    }
+
+    private static bool IsRunning(int pid)
     {
         try
         {
-            File.Delete(path);
+            using var process = System.Diagnostics.Process.GetProcessById(pid);
+            return !process.HasExited;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
+    }
+
+    private static bool TryDelete(string path)
+    {
+        try
+        {
+            Disk.Delete(path);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // The temporary file is only clutter; the caller learns of the real failure.
+            return false;
         }
     }
 }

@@ -37,13 +37,30 @@ public sealed partial class InputState
 
     /// <summary>
     /// Reports a pointer at a screen-layer position, held or not; down and up add edges seen between
-    /// frames (a click that began and ended since the last one). A pointer id reported twice keeps the last report.
+    /// frames (a click that began and ended since the last one). A filler that saw every press the window
+    /// system delivered gives their number instead, and the releases follow from it and the held states.
+    /// A pointer id reported twice keeps the last report.
     /// </summary>
-    public void SetPointer(int id, Vector2 position, bool held, bool isMouse, bool down = false, bool up = false)
+    public void SetPointer(int id, Vector2 position, bool held, bool isMouse, bool down = false, bool up = false, int presses = -1)
     {
         var before = IndexOf(_pointersBefore, _pointerCountBefore, id);
         var wasHeld = before >= 0 && _pointersBefore[before].Held;
-        var state = new PointerState(id, position, held, down || (held && !wasHeld), up || (!held && wasHeld), isMouse);
+        bool pressed, released;
+        if (presses < 0)
+        {
+            pressed = down || (held && !wasHeld);
+            released = up || (!held && wasHeld);
+            presses = pressed ? 1 : 0;
+        }
+        else
+        {
+            // Held now without a press seen means the press went unseen; it still happened.
+            presses = Math.Max(presses, held && !wasHeld ? 1 : 0);
+            pressed = presses > 0;
+            released = presses + (wasHeld ? 1 : 0) - (held ? 1 : 0) > 0;
+        }
+
+        var state = new PointerState(id, position, held, pressed, released, isMouse, presses);
         var index = IndexOf(_pointers, _pointerCount, id);
         if (index >= 0)
         {

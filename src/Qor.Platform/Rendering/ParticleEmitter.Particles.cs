@@ -31,7 +31,7 @@ public sealed partial class ParticleEmitter
             return;
         }
 
-        var rng = GameHost.Require().Random;
+        var rng = GameHost.Require().PresentationRandom;
         var angle = (Direction + rng.Range(-Spread / 2f, Spread / 2f)) * (MathF.PI / 180f);
         var (sin, cos) = MathF.SinCos(angle);
         var speed = rng.Range(StartSpeed.X, StartSpeed.Y);

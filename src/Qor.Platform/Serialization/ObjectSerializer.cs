@@ -8,7 +8,7 @@ namespace Qor.Platform.Serialization;
 /// Turns values into bytes and back: MessagePack for the binary form (compact, and it reads maps of
 /// byte arrays natively), System.Text.Json for the JSON form that people can read.
 /// </summary>
-public static class ObjectSerializer
+public static partial class ObjectSerializer
 {
     // Save files come from disk, so they are read as untrusted input (bounded depth, hash-safe maps).
     private static readonly MessagePackSerializerOptions Binary =
@@ -30,6 +30,11 @@ public static class ObjectSerializer
     /// <summary>Reads a value back; throws <see cref="FormatException"/> when the bytes are not a T.</summary>
     public static T Deserialize<T>(byte[] bytes, DataFormat format)
     {
+        if (bytes == null)
+        {
+            throw new FormatException("cannot decode " + typeof(T).Name + " from nothing");
+        }
+
         try
         {
             return format switch
@@ -38,7 +43,8 @@ public static class ObjectSerializer
                 _ => MessagePackSerializer.Deserialize<T>(bytes, Binary),
             };
         }
-        catch (Exception e) when (e is JsonException or MessagePackSerializationException or NotSupportedException or InvalidOperationException)
+        catch (Exception e) when (e is JsonException or MessagePackSerializationException or NotSupportedException or InvalidOperationException
+            or EndOfStreamException or OverflowException or ArgumentException or FormatException)
         {
             throw new FormatException("cannot decode " + typeof(T).Name + " from " + bytes.Length + " bytes: " + e.Message, e);
         }

@@ -54,7 +54,7 @@ public static class Tweens
 
     /// <summary>Shakes a vector around its moving value and gives the offset back at the end.</summary>
     public static Tween Shake(Func<Vector3> get, Action<Vector3> set, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
-        Runner.Add(new ShakeTween(get, set, duration, strength, vibrato, randomness, fadeOut, GameHost.Require().Random));
+        Runner.Add(new ShakeTween(get, set, duration, strength, vibrato, randomness, fadeOut, GameHost.Require().PresentationRandom));
 
     private static T Parked<T>(T tween)
         where T : Tween

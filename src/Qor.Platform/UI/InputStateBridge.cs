@@ -63,6 +63,25 @@ public sealed class InputStateBridge : IDesktopInput, IDisposable
         }
     }
 
+    // Several edges between two frames: a release of the hold there was, then each press with its release,
+    // the last press left held when the pointer is held now.
+    private static void Replay(UiEventSystem events, in PointerState p)
+    {
+        if (events.IsHeld(p.Id))
+        {
+            events.PointerUp(p.Id, p.Position);
+        }
+
+        for (var n = 1; n <= p.Presses; n++)
+        {
+            events.PointerDown(p.Id, p.Position);
+            if (n < p.Presses || !p.Held)
+            {
+                events.PointerUp(p.Id, p.Position);
+            }
+        }
+    }
+
     private bool Key(Key key) => _state.IsKeyDown(key) || _state.WasKeyPressed(key);
 
     private bool Button(GamepadButton button) => _state.IsButtonDown(button) || _state.WasButtonPressed(button);
@@ -74,18 +93,25 @@ public sealed class InputStateBridge : IDesktopInput, IDisposable
         {
             ref readonly var p = ref state.GetPointer(i);
             var moved = !_lastPositions.TryGetValue(p.Id, out var last) || last != p.Position;
-            if (p.Down)
+            if (p.Presses > 1 || (p.Down && p.Up && (p.Held || events.IsHeld(p.Id))))
             {
-                events.PointerDown(p.Id, p.Position);
+                Replay(events, p);
             }
-            else if (moved && (p.Held || p.IsMouse))
+            else
             {
-                events.PointerMove(p.Id, p.Position);
-            }
+                if (p.Down)
+                {
+                    events.PointerDown(p.Id, p.Position);
+                }
+                else if (moved && (p.Held || p.IsMouse))
+                {
+                    events.PointerMove(p.Id, p.Position);
+                }
 
-            if (p.Up)
-            {
-                events.PointerUp(p.Id, p.Position);
+                if (p.Up)
+                {
+                    events.PointerUp(p.Id, p.Position);
+                }
             }
 
             if (p.Up && !p.IsMouse)

@@ -1,4 +1,5 @@
 using Qor.App;
+using Qor.Game.Tests.Support;
 
 namespace Qor.Game.Tests.App;
 
@@ -70,5 +71,69 @@ public class CommandLineTests
         }
 
         Assert.Contains("usage:", err.ToString());
+    }
+
+    /// <summary>
+    /// Command lines with the exit code each must give. DATA stands for a fresh data directory, FILE for a
+    /// file that exists and DIR for a directory that exists. The valid ones run one headless frame.
+    /// </summary>
+    public static TheoryData<string, int> ExitCodes => new()
+    {
+        { "--headless --frames 1 --data-dir DATA", 0 },
+        { "--headless --frames 1 --character 2 --difficulty 3 --data-dir DATA", 0 },
+        { "--headless --frames 1 --scene Game --data-dir DATA", 0 },
+        { "--headless --frames 1 --character 3 --data-dir DATA", 2 },
+        { "--headless --frames 1 --character 7 --data-dir DATA", 2 },
+        { "--headless --frames 1 --difficulty 4 --data-dir DATA", 2 },
+        { "--headless --frames 1 --difficulty 99 --data-dir DATA", 2 },
+        { "--headless --frames 1 --difficulty 1000 --data-dir DATA", 2 },
+        { "--headless --frames 1 --difficulty 2147483647 --data-dir DATA", 2 },
+        { "--headless --frames 1 --difficulty -1 --data-dir DATA", 2 },
+        { "--headless --frames 1 --scene Nowhere --data-dir DATA", 2 },
+        { "--headless --frames 1 --data-dir ", 2 },
+        // Where the pictures cannot go is known before any window opens or any frame plays.
+        { "--bot --frames 1 --tour FILE --data-dir DATA", 2 },
+        { "--bot --frames 1 --tour FILE/shots --data-dir DATA", 2 },
+        { "--frames 1 --screenshot DIR --data-dir DATA", 2 },
+        { "--frames 1 --screenshot FILE/shot.png --data-dir DATA", 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(ExitCodes))]
+    public void EachCommandLineGivesItsExitCode(string line, int code)
+    {
+        using var t = new GameTestHost(withHost: false);
+        var file = Path.Combine(t.DataDir, "a-file");
+        File.WriteAllText(file, "x");
+        var dir = Directory.CreateDirectory(Path.Combine(t.DataDir, "a-dir")).FullName;
+        var args = line.Split(' ')
+            .Select(a => a.Replace("DATA", Path.Combine(t.DataDir, "data")).Replace("FILE", file).Replace("DIR", dir))
+            .ToArray();
+        var err = new StringWriter();
+        var old = Console.Error;
+        Console.SetError(err);
+        var savedEnv = Environment.GetEnvironmentVariable("QOR_DATA_DIR");
+        // An empty --data-dir must not send a run to the real data directory.
+        Environment.SetEnvironmentVariable("QOR_DATA_DIR", Path.Combine(t.DataDir, "env"));
+        int exit;
+        try
+        {
+            exit = Program.Main(args);
+        }
+        finally
+        {
+            Console.SetError(old);
+            Environment.SetEnvironmentVariable("QOR_DATA_DIR", savedEnv);
+        }
+
+        Assert.True(code == exit, line + " exited " + exit + ": " + err);
+        if (code == 2)
+        {
+            Assert.StartsWith("Qor.App: ", err.ToString());
+            Assert.Contains("usage:", err.ToString());
+            // Refused before the run: nothing was stored, no scene was loaded.
+            var log = Path.Combine(t.DataDir, "data", "logs", "latest.log");
+            Assert.False(File.Exists(log) && File.ReadAllText(log).Contains("Initializing SuperSaveData", StringComparison.Ordinal), "the run started");
+        }
     }
 }

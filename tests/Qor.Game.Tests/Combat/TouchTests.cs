@@ -4,6 +4,7 @@ using Qor.Engine;
 using Qor.Game.Tests.Character;
 using Qor.Game.Tests.Support;
 using Qor.Platform.Core;
+using Qor.Platform.Diagnostics;
 using Qor.Platform.Physics;
 using Qor.Tool;
 
@@ -88,13 +89,24 @@ public sealed class TouchTests : IDisposable
         monster.Transform.Position = new Vector3(0.5f, 0f, 0f);
         _t.Host!.RunMilliseconds(500);
         Assert.Equal(88f, health.HP_float);
-        Assert.Single(_t.Infos, l => l == "伤害");
+        // Every contact hit has its line, but at the debug level, which the log leaves out unless asked.
+        Assert.Empty(_t.Lines);
 
-        monster.Transform.Position = new Vector3(3f, 0f, 0f);
-        _t.Host.RunMilliseconds(40);
-        monster.Transform.Position = new Vector3(0.5f, 0f, 0f);
-        _t.Host.RunMilliseconds(40);
+        Log.DebugEnabled = true;
+        try
+        {
+            monster.Transform.Position = new Vector3(3f, 0f, 0f);
+            _t.Host.RunMilliseconds(40);
+            monster.Transform.Position = new Vector3(0.5f, 0f, 0f);
+            _t.Host.RunMilliseconds(40);
+        }
+        finally
+        {
+            Log.DebugEnabled = false;
+        }
+
         Assert.Equal(76f, health.HP_float);
+        Assert.Equal([(LogLevel.Debug, "伤害")], _t.Lines);
     }
 
     [Fact]

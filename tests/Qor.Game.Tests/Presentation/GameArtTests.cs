@@ -157,6 +157,56 @@ public sealed class GameArtTests
         Assert.Equal(0, Log.Warnings + Log.Errors);
     }
 
+    [Fact]
+    public void OneBadLetterInOneArtFileCostsOnlyTheSpriteThatHoldsIt()
+    {
+        var copy = Directory.CreateTempSubdirectory("qor-art-").FullName;
+        try
+        {
+            foreach (var file in Directory.GetFiles(Folder, "*.txt"))
+            {
+                File.Copy(file, Path.Combine(copy, Path.GetFileName(file)));
+            }
+
+            // The slime's idle hop, third row of its first frame: one letter the palette does not have.
+            var slime = File.ReadAllLines(Path.Combine(copy, "slime.txt"));
+            var row = Array.FindIndex(slime, l => l.StartsWith("....kkjjjjkk", StringComparison.Ordinal));
+            slime[row] = "....kk#jjjkk....";
+            File.WriteAllLines(Path.Combine(copy, "slime.txt"), slime);
+            var errors = new List<string>();
+            void OnLine(LogLevel level, string text)
+            {
+                if (level == LogLevel.Error)
+                {
+                    errors.Add(text);
+                }
+            }
+
+            Log.LineWritten += OnLine;
+            SpriteAtlas atlas;
+            try
+            {
+                atlas = GameArt.LoadFrom(copy);
+            }
+            finally
+            {
+                Log.LineWritten -= OnLine;
+            }
+
+            // The atlas counts frames; only the slime's idle frames are gone.
+            var whole = ArtDirectory.LoadAtlas(Folder);
+            Assert.Equal(whole.Count - Find("slime_idle").Frames.Count, atlas.Count);
+            Assert.False(atlas.TryGetSprite("slime_idle_0", out _));
+            Assert.True(atlas.TryGetSprite("player_idle_0", out _));
+            Assert.True(atlas.TryGetSprite("torch_0", out _));
+            Assert.Equal(["art: slime.txt:" + (row + 1) + ": '#' at column 7 is not a palette letter; sprite slime_idle is left out"], errors);
+        }
+        finally
+        {
+            Directory.Delete(copy, recursive: true);
+        }
+    }
+
     private static ArtSprite Find(string name)
     {
         var (_, sprites) = ArtDirectory.Read(Folder);

@@ -30,4 +30,21 @@ public sealed class RaylibInputTests
         Assert.Equal(ex, stick.X, 3);
         Assert.Equal(ey, stick.Y, 3);
     }
+
+    [Fact]
+    public void TheShippedRaylibHoldsTheMouseButtonSetterTheWindowHooks()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        var library = Path.Combine(AppContext.BaseDirectory, "runtimes", "linux-x64", "native", "libraylib.so");
+        var values = NativeSymbols.Values(File.ReadAllBytes(library), "GetWindowHandle", "glfwSetMouseButtonCallback");
+
+        Assert.NotNull(values);
+        Assert.NotEqual(values.Value.Anchor, values.Value.Symbol);
+        Assert.Null(NativeSymbols.Values(File.ReadAllBytes(library), "GetWindowHandle", "noSuchFunctionAnywhere"));
+        Assert.Null(NativeSymbols.Values([0x7F, (byte)'E', (byte)'L', (byte)'F'], "a", "b"));
+    }
 }

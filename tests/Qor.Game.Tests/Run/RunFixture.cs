@@ -21,9 +21,15 @@ public sealed class RunFixture : IDisposable
 {
     private readonly InputState _savedInput = InputState.Current;
 
-    public RunFixture()
+    /// <summary>Sets up the game; with a data root, its tables, art and sound recipes come from there instead.</summary>
+    public RunFixture(string? dataRoot = null)
     {
         AssetStore.Reset();
+        if (dataRoot != null)
+        {
+            AssetStore.DataRoot = dataRoot;
+        }
+
         Test = new GameTestHost();
         Host = Test.Host!;
         Host.WallClock = Clock;

@@ -110,26 +110,69 @@ public sealed class StartSequenceTests : IDisposable
     }
 
     [Theory]
-    [InlineData(7, "no row 7")]
-    [InlineData(0, "no character template")]
-    public void AMissingCharacterIsAnErrorAndTheRunGoesOnWithoutAPlayer(int id, string error)
+    [InlineData(7, 99, 2, 3)]
+    [InlineData(-5, -1, 0, 0)]
+    [InlineData(int.MaxValue, int.MaxValue, 2, 3)]
+    [InlineData(int.MinValue, 1000, 0, 3)]
+    public void AHandEditedStoreIsClampedToTheTablesCharactersAndTheSelectScreensDifficultiesWithAWarning(int id, int difficulty, int hero, int clamped)
     {
         SuperSaveData.Set("PlayerID_int", id);
-        if (id == 0)
+        SuperSaveData.Set("Difficulty_int", difficulty);
+
+        _f.Load(RunScenes.Game);
+        _f.Frame();
+
+        Assert.Equal(hero, LevelManager.Instance.PlayerID_int);
+        Assert.NotNull(LevelManager.Instance.Player_Character);
+        Assert.Equal(clamped, MapManager.Instance.Difficult_int);
+        // The first room holds as many monsters as the clamped difficulty makes, a count a room can clear.
+        Assert.Equal(clamped + 2, GameObject.FindFirstObjectOfType<BaseRoom>()!.MOnsterCOunt());
+        Assert.Contains(_f.Test.Warnings, w => w.Contains("PlayerID_int", StringComparison.Ordinal) && w.Contains(id.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal));
+        Assert.Contains(_f.Test.Warnings, w => w.Contains("Difficulty_int", StringComparison.Ordinal));
+        Assert.Empty(_f.Test.Errors);
+    }
+
+    /// <summary>Ways the run's character can be missing, with what the panel and the log must say.</summary>
+    public static TheoryData<string, string, string> MissingHeroes => new()
+    {
+        { "no template under the row's key", "角色 0 的模板“Player/Knight”不存在", "no character template with a Character under key Player/Knight" },
+        { "the table lost its magic_path column", "角色 0 的模板“0”不存在", "no character template with a Character under key 0" },
+        { "the table has no rows", "角色表 AllPlayerCfg 里没有任何角色", "the character table AllPlayerCfg has no rows" },
+    };
+
+    [Theory]
+    [MemberData(nameof(MissingHeroes))]
+    public void ARunWhoseCharacterIsMissingStopsOnAPanelThatSaysSoAndLeadsBackToTheTitle(string damage, string shown, string logged)
+    {
+        using var tables = new Qor.Game.Tests.Cfg.TableScope();
+        switch (damage)
         {
-            AssetStore.Register(PlayerTemplates.KnightKey, static () => new object());
+            case "no template under the row's key":
+                AssetStore.Register(PlayerTemplates.KnightKey, static () => new object());
+                break;
+            case "the table lost its magic_path column":
+                tables.Table("AllPlayerCfg", "id\tcolor\tname", "0\t0\t晶核骑士");
+                break;
+            default:
+                tables.Table("AllPlayerCfg", "id\tmagic_path\tcolor");
+                break;
         }
 
-        var hud = false;
         _f.Load(RunScenes.Game);
-        GameManager.Instance.OpenHud_Action = () => hud = true;
-
         _f.Frame();
 
         Assert.Null(LevelManager.Instance.Player_Character);
-        Assert.Contains(_f.Test.Errors, e => e.Contains(error));
-        Assert.True(hud);
-        Assert.NotNull(GameObject.FindFirstObjectOfType<BaseRoom>());
-        Assert.True(GameManager.Instance.IsInit_bool);
+        Assert.True(_f.IsOpen<MissingHeroUI>());
+        Assert.Equal(shown, _f.Panel<MissingHeroUI>().Detail_Text!.Text);
+        Assert.Contains(_f.Test.Errors, e => e.Contains(logged, StringComparison.Ordinal));
+        // No run without its hero: no controls, no HUD, no room, and a bot run ends here.
+        Assert.False(_f.IsOpen<InputUI>());
+        Assert.False(_f.IsOpen<GameMainUI>());
+        Assert.Null(GameObject.FindFirstObjectOfType<BaseRoom>());
+        Assert.True(RunStats.Ended);
+
+        _f.Tap<MissingHeroUI>("Return_Button");
+        _f.Frames(3);
+        Assert.Equal(RunScenes.Start, _f.Scene);
     }
 }

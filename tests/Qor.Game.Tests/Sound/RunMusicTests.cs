@@ -36,7 +36,7 @@ public sealed class RunMusicTests : IDisposable
     {
         _f.Load(RunScenes.Game);
         var game = GameManager.Instance;
-        Assert.Equal(SoundManagerClips.Music, game.BackGround_AudioClip.Select(c => c.Name));
+        Assert.Equal(SoundManagerClips.Music, game.BackGround_AudioClip.Select(c => c!.Name));
         Assert.Equal(SoundManagerClips.UIClick, game.UIButton_AudioClip!.Name);
 
         _f.Frame();

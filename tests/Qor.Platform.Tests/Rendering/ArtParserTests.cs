@@ -80,6 +80,25 @@ public sealed class ArtParserTests
     }
 
     [Theory]
+    // One bad letter, a row of the wrong width, a frame too high, a sprite without rows, a bad name line.
+    [InlineData("sprite a\nkk\nsprite b\nkx\nkk\nsprite c\nrr\n", 4, 2, "b")]
+    [InlineData("sprite a\nkk\nsprite b\nkk\nk\nsprite c\nrr\n", 5, 0, "b")]
+    [InlineData("sprite a\nkk\nsprite b\nframe\nk\nframe\nk\nk\nsprite c\nrr\n", 8, 0, "b")]
+    [InlineData("sprite a\nkk\nsprite b\nsprite c\nrr\n", 3, 0, "b")]
+    [InlineData("sprite a\nkk\nsprite b/x\nkk\nsprite c\nrr\n", 3, 0, "")]
+    public void ABrokenSpriteIsLeftOutWithItsPlaceAndEveryOtherSpriteStillLoads(string text, int line, int column, string sprite)
+    {
+        var faults = new List<ArtFormatException>();
+
+        var sprites = ArtParser.Parse(text, Palette, "bad.txt", faults);
+
+        Assert.Equal(["a", "c"], sprites.Select(s => s.Name));
+        var fault = Assert.Single(faults);
+        Assert.Equal((line, column, sprite), (fault.Line, fault.Column, fault.Sprite));
+        Assert.StartsWith("bad.txt:" + line + ":", fault.Message);
+    }
+
+    [Theory]
     [InlineData("k #000000\nk #111111\n", "twice")]
     [InlineData(". #000000\n", "palette letters")]
     [InlineData("k #00000\n", "bad colour")]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Qor.Platform.Core;
 using Qor.Platform.Input;
 using Qor.Platform.UI;
 
@@ -75,5 +76,56 @@ public class InputStateBridgeTests
         f.Step();
         Assert.False(bridge.IsDown(DesktopKey.J));
         Assert.True(bridge.IsDown(DesktopKey.W));
+    }
+
+    public static TheoryData<bool, bool, int, string[]> Edges => new()
+    {
+        // A whole click between two frames.
+        { false, false, 1, ["a.enter", "a.down", "a.up"] },
+        // Two whole clicks.
+        { false, false, 2, ["a.enter", "a.down", "a.up", "a.down", "a.up"] },
+        // Held, let go and pressed again.
+        { true, true, 1, ["a.enter", "a.down", "a.up", "a.down"] },
+        // Held, let go, a whole click, pressed again.
+        { true, true, 2, ["a.enter", "a.down", "a.up", "a.down", "a.up", "a.down"] },
+        // Held, let go, a whole click, and left up.
+        { true, false, 1, ["a.enter", "a.down", "a.up", "a.down", "a.up"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Edges))]
+    public void EveryPressBetweenTwoFramesReachesTheUiWithItsReleaseInOrder(bool heldBefore, bool heldNow, int presses, string[] journal)
+    {
+        using var f = new UiFixture();
+        var state = new InputState();
+        var device = new Filler(state);
+        f.Test.Host.Input = new UiInputPhase(f.Test.Host, device);
+        using var bridge = new InputStateBridge(f.Ui, state);
+        var canvas = UiFixture.NewCanvas("c");
+        UiFixture.Solid(canvas.GameObject, "a", 0f, 0f, 100f, 100f).GameObject.AddComponent<Recorder>().Journal = _journal;
+        var at = new Vector2(10f, 10f);
+        if (heldBefore)
+        {
+            device.Fill = s => s.SetPointer(PointerState.MouseId, at, held: true, isMouse: true);
+            f.Step();
+        }
+
+        device.Fill = s => s.SetPointer(PointerState.MouseId, at, heldNow, isMouse: true, presses: presses);
+        f.Step();
+
+        Assert.Equal(journal, _journal);
+        Assert.Equal(heldNow, f.Ui.Events.IsHeld(PointerState.MouseId));
+    }
+
+    private sealed class Filler(InputState state) : IInputPhase
+    {
+        public Action<InputState> Fill { get; set; } = static _ => { };
+
+        public void PollInput()
+        {
+            state.BeginFrame();
+            Fill(state);
+            state.EndFrame();
+        }
     }
 }

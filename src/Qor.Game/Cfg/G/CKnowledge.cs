@@ -49,6 +49,9 @@ public class CKnowledge : TConfigRow
     }
 
     /// <inheritdoc/>
+    public override IReadOnlyList<string> Columns => s_Keys;
+
+    /// <inheritdoc/>
     public override void Initialize(int idx, string line)
     {
         var cells = Split(line, s_Keys);

@@ -17,6 +17,9 @@ public class CMagic : TConfigRow
     }
 
     /// <inheritdoc/>
+    public override IReadOnlyList<string> Columns => s_Keys;
+
+    /// <inheritdoc/>
     public override void Initialize(int idx, string line)
     {
         var cells = Split(line, s_Keys);

@@ -57,6 +57,9 @@ public class CPXNORecruit : TConfigRow
     }
 
     /// <inheritdoc/>
+    public override IReadOnlyList<string> Columns => s_Keys;
+
+    /// <inheritdoc/>
     public override void Initialize(int idx, string line)
     {
         var cells = Split(line, s_Keys);

@@ -28,6 +28,9 @@ public abstract class TPathColorRow : TConfigRow
     }
 
     /// <inheritdoc/>
+    public override IReadOnlyList<string> Columns => s_Keys;
+
+    /// <inheritdoc/>
     public override void Initialize(int idx, string line)
     {
         var cells = Split(line, s_Keys);

@@ -8,7 +8,7 @@ namespace Cfg.H;
 /// then kept for the whole process. Loading reads only the id of each row; a row's other columns
 /// are split and converted the first time one of them is read.
 /// </summary>
-public class CH<T>
+public partial class CH<T>
     where T : TBaseConfigEx, ICfg, new()
 {
     /// <summary>The rows by id, in file order; null until the table is loaded.</summary>
@@ -120,6 +120,7 @@ public class CH<T>
     private static void Fill(Dictionary<int, T> map, string name, string text)
     {
         var seen = false;
+        var fellBack = new HashSet<int>();
         var position = 0;
         var fileLine = 0;
         for (var start = 0; start <= text.Length; fileLine++)
@@ -143,8 +144,12 @@ public class CH<T>
             {
                 if (seen)
                 {
-                    AddRow(map, name, line, position, fileLine + 1);
+                    AddRow(map, fellBack, name, line, position, fileLine + 1);
                     position++;
+                }
+                else
+                {
+                    CheckHeader(name, line);
                 }
 
                 seen = true;
@@ -154,16 +159,38 @@ public class CH<T>
         }
     }
 
-    private static void AddRow(Dictionary<int, T> map, string name, string line, int idx, int fileLine)
+    private static void AddRow(Dictionary<int, T> map, HashSet<int> fellBack, string name, string line, int idx, int fileLine)
     {
         var row = new T();
         row.PreInitialize(idx, line);
         row.SourceLine = fileLine;
+        var idFault = IdFault(line);
+        var where = "table " + name + " line " + fileLine;
         if (map.TryGetValue(row.Id, out var first))
         {
-            Log.Warning("table " + name + " line " + fileLine + ": id " + row.Id + " repeats the id of line "
-                + first.SourceLine + "; the row of line " + first.SourceLine + " is kept");
+            if (idFault != null)
+            {
+                Log.Error(where + ": " + idFault + "; the row reads as id " + row.Id + ", which line " + first.SourceLine + " already has, so it is dropped");
+            }
+            else if (fellBack.Remove(row.Id))
+            {
+                // The earlier row only landed on this id because its own id was unreadable.
+                Log.Warning(where + ": id " + row.Id + " was taken by line " + first.SourceLine + ", whose id cell is not a number; the row of line "
+                    + fileLine + " is kept instead");
+                map[row.Id] = row;
+            }
+            else
+            {
+                Log.Warning(where + ": id " + row.Id + " repeats the id of line " + first.SourceLine + "; the row of line " + first.SourceLine + " is kept");
+            }
+
             return;
+        }
+
+        if (idFault != null)
+        {
+            Log.Error(where + ": " + idFault + "; the row reads as id " + row.Id);
+            fellBack.Add(row.Id);
         }
 
         map.Add(row.Id, row);

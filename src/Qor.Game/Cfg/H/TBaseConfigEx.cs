@@ -21,6 +21,12 @@ public class TBaseConfigEx
     /// <summary>Builds this row from a list of values; false when it cannot.</summary>
     public virtual bool GenerateConfig(int[] arr) => false;
 
+    /// <summary>
+    /// The keys of the columns the game reads, in column order, which the table's header must name at the
+    /// same places; none leaves the header unchecked.
+    /// </summary>
+    public virtual IReadOnlyList<string>? Columns => null;
+
     /// <summary>1-based line of the table file this row came from (0 when it came from elsewhere), for error lines.</summary>
     internal int SourceLine { get; set; }
 }

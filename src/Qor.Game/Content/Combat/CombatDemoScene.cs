@@ -111,7 +111,7 @@ public static class CombatDemoScene
                 }
                 else
                 {
-                    floorMap.SetTile(x, y, stones[Qor.Platform.Mathematics.GameRandom.Range(0, stones.Count)]);
+                    floorMap.SetTile(x, y, stones[Qor.Platform.Mathematics.PresentationRandom.Range(0, stones.Count)]);
                 }
             }
         }

@@ -40,7 +40,7 @@ public static class DemoRoom
                 if (x != 0 && y != 0 && !rightEdge && !topEdge)
                 {
                     // Mostly the plain floor, with worn and cracked stones scattered by the run's seed.
-                    floorMap.SetTile(x, y, floors[GameRandom.Range(0, floors.Count)]);
+                    floorMap.SetTile(x, y, floors[PresentationRandom.Range(0, floors.Count)]);
                     continue;
                 }
 

@@ -55,7 +55,7 @@ public static class TitleBackdrop
         {
             for (var x = 0; x < Width; x++)
             {
-                var roll = GameRandom.Range(0, 12);
+                var roll = PresentationRandom.Range(0, 12);
                 map.SetTile(x, y, floors[roll < 7 ? 0 : roll < 10 ? 1 : roll < 11 ? 2 : 3]);
             }
         }

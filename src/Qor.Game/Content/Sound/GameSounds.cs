@@ -53,7 +53,10 @@ public static class GameSounds
     /// <summary>Registers every clip with the asset store under its key, made on its first load.</summary>
     public static void Register()
     {
-        foreach (var name in Names())
+        SoundManagerClips.ForgetMissing();
+        var names = Names();
+        AssetStore.Register(SoundManagerClips.CatalogueKey, names);
+        foreach (var name in names)
         {
             var clip = name;
             AssetStore.Register(SoundManagerClips.Key(clip), () => Clip(clip));

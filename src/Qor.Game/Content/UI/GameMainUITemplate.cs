@@ -63,6 +63,7 @@ public static class GameMainUITemplate
         pooler.ObjectsToPool = new List<SuperObjectPoolerObject> { new() { ObjectToPool = BuffIconTemplate() } };
         pooler.PoolName = "HudBuffIcon";
         pooler.PoolSize = 2;
+        pooler.Presentation = true;
         ui.SingBuffUI_SuperObjectPooler = pooler;
     }
 

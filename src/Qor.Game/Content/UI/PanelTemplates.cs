@@ -15,6 +15,7 @@ public static class PanelTemplates
         AssetStore.Register(nameof(DeadUI), static () => EndPanelTemplates.DeadUI());
         AssetStore.Register(nameof(FinishUI), static () => EndPanelTemplates.FinishUI());
         AssetStore.Register(nameof(ReStartUI), static () => EndPanelTemplates.ReStartUI());
+        AssetStore.Register(nameof(MissingHeroUI), static () => MissingHeroUITemplate.Build());
         AssetStore.Register(nameof(SetUpUI), static () => SetUpUITemplate.Build());
         AssetStore.Register(nameof(GameMainUI), static () => GameMainUITemplate.Build());
         AssetStore.Register(nameof(TavoNPCUI), static () => TavoNPCUITemplate.Build());

@@ -36,7 +36,7 @@ public static class SelectPlayerUITemplate
         ctr.Unchosen_Color = UiPalette.ButtonBorder;
         ctr.Desc_Text = RunPanelParts.Heading(panel, "Desc_Text", "人物难度：9", 770f, 84f, Color.Red);
         ctr.Difficulty_Text = RunPanelParts.Heading(panel, "Difficulty_Text", "难度：0", 900f, 78f, UiPalette.Text);
-        var slider = PanelKit.SliderBar(panel, "Difficulty_Slider", RunPanelParts.Top, new Vector2(0f, -1000f), 0f, 3f, wholeNumbers: true);
+        var slider = PanelKit.SliderBar(panel, "Difficulty_Slider", RunPanelParts.Top, new Vector2(0f, -1000f), 0f, MapManager.MaxDifficulty, wholeNumbers: true);
         ctr.Difficulty_Slider = slider;
         for (var d = 0; d <= 3; d++)
         {

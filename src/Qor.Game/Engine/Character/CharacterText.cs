@@ -36,7 +36,7 @@ public sealed partial class CharacterText : CharacterAbility
             return;
         }
 
-        var line = lines[GameRandom.Range(0, lines.Length)];
+        var line = lines[PresentationRandom.Range(0, lines.Length)];
         // Without its head point on the template the line still shows, at the character itself.
         var at = Target_Object != null && Target_Object.IsAlive ? Target_Object : GameObject;
         PlayPlayerFeedbackText(at.Transform.Position, Color.White, line);

@@ -45,7 +45,7 @@ public sealed class DamageOnTouch : TouchComponent
             return;
         }
 
-        Log.Info("伤害");
+        Log.Debug("伤害");
         health.Damage(_CharacterHandleWeapon.Attack_float, DamageType.Normal);
     }
 }

@@ -37,6 +37,9 @@ public sealed partial class MapManager : SuperSingleton<MapManager>
     /// <summary>Node id of the player's current room.</summary>
     public int NodeID_int;
 
+    /// <summary>The hardest difficulty the select screen offers; the easiest is 0.</summary>
+    public const int MaxDifficulty = 3;
+
     /// <summary>Difficulty of the run.</summary>
     public int Difficult_int;
 
@@ -50,7 +53,14 @@ public sealed partial class MapManager : SuperSingleton<MapManager>
     public void Init()
     {
         Gen();
-        Difficult_int = SuperSaveData.Get("Difficulty_int", 0);
+        // A hand-edited store may hold any number; past the select screen's range a room's monster count runs away.
+        var stored = SuperSaveData.Get("Difficulty_int", 0);
+        Difficult_int = Math.Clamp(stored, 0, MaxDifficulty);
+        if (Difficult_int != stored)
+        {
+            Log.Warning("MapManager: Difficulty_int " + stored + " is outside 0 to " + MaxDifficulty + "; the run takes " + Difficult_int);
+        }
+
         Infinite_bool = SuperSaveData.Get("Infinite_bool", false);
         RunStats.Floor = RemoveCount;
     }

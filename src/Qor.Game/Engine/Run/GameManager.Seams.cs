@@ -35,7 +35,11 @@ public sealed partial class GameManager
             return;
         }
 
-        SoundManager.Instance.PlaySound(SoundManagerTracks.Background, BackGround_AudioClip[id], false, 1f);
+        // A clip that could not be found was reported once when the scene took its clips.
+        if (BackGround_AudioClip[id] is { } clip)
+        {
+            SoundManager.Instance.PlaySound(SoundManagerTracks.Background, clip, false, 1f);
+        }
     }
 
     // The click for every panel and the start-up music, which the first room's music replaces at once.

@@ -24,8 +24,11 @@ public sealed partial class GameManager : SuperSingleton<GameManager>
     /// <summary>Click sound of the panels.</summary>
     public AudioClip? UIButton_AudioClip;
 
-    /// <summary>Music: element 0 the start-up music, element k the music of rooms of room type k (1 to 6).</summary>
-    public List<AudioClip> BackGround_AudioClip = new();
+    /// <summary>
+    /// Music: element 0 the start-up music, element k the music of rooms of room type k (1 to 6). A clip
+    /// that could not be found keeps its place as nothing, so the clips after it stay with their rooms.
+    /// </summary>
+    public List<AudioClip?> BackGround_AudioClip = new();
 
     /// <summary>Takes the game's own clips for any the scene left empty.</summary>
     protected override void Awake()
@@ -36,11 +39,7 @@ public sealed partial class GameManager : SuperSingleton<GameManager>
         {
             foreach (var name in SoundManagerClips.Music)
             {
-                var clip = SoundManagerClips.Load(name);
-                if (clip != null)
-                {
-                    BackGround_AudioClip.Add(clip);
-                }
+                BackGround_AudioClip.Add(SoundManagerClips.Load(name));
             }
         }
     }
@@ -80,6 +79,14 @@ public sealed partial class GameManager : SuperSingleton<GameManager>
         if (UI_Camera != null)
         {
             UIManager.Instance.Init(UI_Camera);
+        }
+
+        if (LevelManager.Instance.MissingHero_string is { } missing)
+        {
+            // Never a run without its hero: the panel says what is missing and leads back to the title.
+            UIManager.Instance.OpenUI<MissingHeroUI>(new MissingHeroUIData { Detail_string = missing });
+            IsInit_bool = true;
+            return;
         }
 
         UIManager.Instance.OpenUI<InputUI>();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cfg.C;
+using Cfg.H;
 using Qor.Platform.Core;
 using Qor.Platform.Diagnostics;
 using Qor.Tool;
@@ -18,24 +19,37 @@ public sealed partial class LevelManager : SuperSingleton<LevelManager>
     /// <summary>The character id read from the save store.</summary>
     public int PlayerID_int;
 
+    /// <summary>What the missing-hero panel says when the run's character could not be made; null when it was.</summary>
+    public string? MissingHero_string;
+
     /// <summary>Props every run of this process starts with, in order (a build to try, from the command line).</summary>
     public static List<int> StartProps_List { get; } = new();
 
     /// <summary>Spawns the character chosen on the select screen, binds the input and the death panel to it.</summary>
     public void Init()
     {
-        PlayerID_int = SuperSaveData.Get("PlayerID_int", 0);
+        MissingHero_string = null;
+        PlayerID_int = StoredCharacter();
         var row = CAllPlayer.I(PlayerID_int);
         if (row == null)
         {
-            Log.Error("LevelManager: the character table has no row " + PlayerID_int);
+            var table = CTypeName.ResourceName(typeof(Cfg.G.CAllPlayer));
+            if (CAllPlayer.RawList().Count == 0)
+            {
+                NoHero("the character table " + table + " has no rows", "角色表 " + table + " 里没有任何角色");
+            }
+            else
+            {
+                NoHero("the character table " + table + " has no row " + PlayerID_int, "角色表 " + table + " 里没有编号为 " + PlayerID_int + " 的角色");
+            }
+
             return;
         }
 
         var player = AAResources.Instantiate(row.MagicPath)?.GetComponent<Character>();
         if (player == null)
         {
-            Log.Error("LevelManager: no character template with a Character under key " + row.MagicPath);
+            NoHero("no character template with a Character under key " + row.MagicPath, "角色 " + PlayerID_int + " 的模板“" + row.MagicPath + "”不存在");
             return;
         }
 
@@ -68,6 +82,42 @@ public sealed partial class LevelManager : SuperSingleton<LevelManager>
                 props.AddProp(id);
             }
         }
+    }
+
+    // The run stops before it starts; the game scene shows why instead of a world without its hero.
+    private void NoHero(string why, string shown)
+    {
+        Log.Error("LevelManager: " + why + "; the run cannot start");
+        MissingHero_string = shown;
+        RunStats.NoHero = true;
+    }
+
+    // A hand-edited store may name any id; the run takes the table's character nearest to it.
+    private static int StoredCharacter()
+    {
+        var stored = SuperSaveData.Get("PlayerID_int", 0);
+        if (CAllPlayer.I(stored) != null)
+        {
+            return stored;
+        }
+
+        var nearest = stored;
+        var best = long.MaxValue;
+        foreach (var row in CAllPlayer.RawList())
+        {
+            var distance = Math.Abs((long)row.Id - stored);
+            if (distance < best)
+            {
+                (nearest, best) = (row.Id, distance);
+            }
+        }
+
+        if (best != long.MaxValue)
+        {
+            Log.Warning("LevelManager: PlayerID_int " + stored + " is no character of the table; the run takes " + nearest);
+        }
+
+        return nearest;
     }
 
     // Hit points fall below 0 on a killing blow; the summary shows what the player would see.

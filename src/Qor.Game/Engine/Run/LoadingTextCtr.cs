@@ -45,7 +45,7 @@ public sealed class LoadingTextCtr : Component
 
         if (Desc_List.Count > 0)
         {
-            await DosText(Desc_List[GameRandom.Range(0, Desc_List.Count)], 3f);
+            await DosText(Desc_List[PresentationRandom.Range(0, Desc_List.Count)], 3f);
         }
         else
         {

@@ -91,6 +91,7 @@ public sealed partial class RoomManager : SuperSingleton<RoomManager>
             return null;
         }
 
-        return palette[GameRandom.Range(0, palette.Count)];
+        // Which of a palette's tiles a cell shows is its look only; the walls stand where they stand.
+        return palette[PresentationRandom.Range(0, palette.Count)];
     }
 }

@@ -33,11 +33,14 @@ public static class RunStats
     /// <summary>The last boss was beaten.</summary>
     public static bool Cleared { get; set; }
 
+    /// <summary>The run could not start: its character is missing (a damaged table or template).</summary>
+    public static bool NoHero { get; set; }
+
     /// <summary>The run is in endless mode.</summary>
     public static bool Endless { get; set; }
 
-    /// <summary>The run ended (death or clear panel open), which stops a bot run.</summary>
-    public static bool Ended => Dead || Cleared;
+    /// <summary>The run ended (death, clear or missing-hero panel open), which stops a bot run.</summary>
+    public static bool Ended => Dead || Cleared || NoHero;
 
     /// <summary>Starts over for a new run.</summary>
     public static void Reset()
@@ -51,6 +54,7 @@ public static class RunStats
         MaxHp = 0;
         Dead = false;
         Cleared = false;
+        NoHero = false;
         Endless = false;
     }
 }

@@ -12,11 +12,23 @@ namespace Qor.Platform.Rendering.Art;
 /// ROWS           (palette letters, '.' for transparent, top row first)
 /// </code>
 /// Lines starting with '#' are comments. Keywords win over rows, so a row can never read "frame".
+/// A fault costs only the sprite it is in: the parse skips to the next "sprite" line and goes on.
 /// </summary>
 public static class ArtParser
 {
-    /// <summary>Reads every sprite of a source, checking each letter against the palette.</summary>
+    /// <summary>Reads every sprite of a source, checking each letter against the palette; throws at the first fault.</summary>
     public static List<ArtSprite> Parse(string text, ArtPalette palette, string source = "art")
+    {
+        var faults = new List<ArtFormatException>();
+        var sprites = Parse(text, palette, source, faults);
+        return faults.Count > 0 ? throw faults[0] : sprites;
+    }
+
+    /// <summary>
+    /// Reads every sprite of a source that is whole; each broken sprite is left out and its fault added to
+    /// the list, so one bad letter costs one sprite, not the whole source.
+    /// </summary>
+    public static List<ArtSprite> Parse(string text, ArtPalette palette, string source, List<ArtFormatException> faults)
     {
         var result = new List<ArtSprite>();
         var state = new State(source, palette);
@@ -32,25 +44,46 @@ public static class ArtParser
 
             if (line.StartsWith("sprite ", StringComparison.Ordinal) || line == "sprite")
             {
-                state.Finish(result);
-                state.Begin(line, lineNo);
+                Try(state, faults, () => state.Finish(result));
+                Try(state, faults, () => state.Begin(line, lineNo));
             }
-            else if (line == "frame")
+            else if (!state.Skipping)
             {
-                state.Require(lineNo).NewFrame(lineNo);
-            }
-            else if (line.StartsWith("pivot", StringComparison.Ordinal) && (line.Length == 5 || line[5] == ' '))
-            {
-                state.Require(lineNo).SetPivot(line, lineNo);
-            }
-            else
-            {
-                state.Require(lineNo).AddRow(line, lineNo);
+                Try(state, faults, () => Line(state, line, lineNo));
             }
         }
 
-        state.Finish(result);
+        Try(state, faults, () => state.Finish(result));
         return result;
+    }
+
+    private static void Line(State state, string line, int lineNo)
+    {
+        if (line == "frame")
+        {
+            state.Require(lineNo).NewFrame(lineNo);
+        }
+        else if (line.StartsWith("pivot", StringComparison.Ordinal) && (line.Length == 5 || line[5] == ' '))
+        {
+            state.Require(lineNo).SetPivot(line, lineNo);
+        }
+        else
+        {
+            state.Require(lineNo).AddRow(line, lineNo);
+        }
+    }
+
+    private static void Try(State state, List<ArtFormatException> faults, Action step)
+    {
+        try
+        {
+            step();
+        }
+        catch (ArtFormatException e)
+        {
+            faults.Add(e);
+            state.Abandon();
+        }
     }
 
     /// <summary>Whether a string may name a sprite: letters, digits, '_' and '-'.</summary>
@@ -75,6 +108,18 @@ public static class ArtParser
     private sealed class State(string source, ArtPalette palette)
     {
         private string? _name;
+
+        /// <summary>A fault left the sprite (or the lines before any sprite) behind; lines wait for the next "sprite".</summary>
+        public bool Skipping { get; private set; }
+
+        public void Abandon()
+        {
+            _name = null;
+            _rows.Clear();
+            _frames = new List<string[]>();
+            _frameLine = -1;
+            Skipping = true;
+        }
         private int _line;
         private Vector2? _pivot;
         private List<string[]> _frames = new();
@@ -84,6 +129,7 @@ public static class ArtParser
         public void Begin(string line, int lineNo)
         {
             var parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            Skipping = false;
             if (parts.Length != 2 || !IsValidName(parts[1]))
             {
                 throw new ArtFormatException(source, lineNo, "expected \"sprite NAME\" with a name of letters, digits, '_' or '-'");
@@ -104,7 +150,7 @@ public static class ArtParser
         {
             if (_rows.Count == 0 && (_frameLine >= 0 || _frames.Count > 0))
             {
-                throw new ArtFormatException(source, lineNo, "empty frame in sprite " + _name);
+                throw Fault(lineNo, "empty frame in sprite " + _name);
             }
 
             CloseFrame();
@@ -119,7 +165,7 @@ public static class ArtParser
                 !float.TryParse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var y) ||
                 !float.IsFinite(x) || !float.IsFinite(y))
             {
-                throw new ArtFormatException(source, lineNo, "expected \"pivot X Y\" in pixels");
+                throw Fault(lineNo, "expected \"pivot X Y\" in pixels");
             }
 
             _pivot = new Vector2(x, y);
@@ -131,19 +177,19 @@ public static class ArtParser
             {
                 if (!palette.Contains(row[i]))
                 {
-                    throw new ArtFormatException(source, lineNo, "'" + row[i] + "' at column " + (i + 1) + " is not a palette letter");
+                    throw Fault(lineNo, "'" + row[i] + "' at column " + (i + 1) + " is not a palette letter", i + 1);
                 }
             }
 
             var width = _rows.Count > 0 ? _rows[0].Length : _frames.Count > 0 ? _frames[0][0].Length : row.Length;
             if (row.Length != width)
             {
-                throw new ArtFormatException(source, lineNo, "row is " + row.Length + " pixels wide, sprite " + _name + " is " + width);
+                throw Fault(lineNo, "row is " + row.Length + " pixels wide, sprite " + _name + " is " + width);
             }
 
             if (_frames.Count > 0 && _rows.Count == _frames[0].Length)
             {
-                throw new ArtFormatException(source, lineNo, "frame " + _frames.Count + " of sprite " + _name + " is more rows high than the first");
+                throw Fault(lineNo, "frame " + _frames.Count + " of sprite " + _name + " is more rows high than the first");
             }
 
             if (_rows.Count == 0 && _frameLine < 0)
@@ -163,13 +209,13 @@ public static class ArtParser
 
             if (_rows.Count == 0 && _frameLine >= 0)
             {
-                throw new ArtFormatException(source, _frameLine, "empty frame in sprite " + _name);
+                throw Fault(_frameLine, "empty frame in sprite " + _name);
             }
 
             CloseFrame();
             if (_frames.Count == 0)
             {
-                throw new ArtFormatException(source, _line, "sprite " + _name + " has no rows");
+                throw Fault(_line, "sprite " + _name + " has no rows");
             }
 
             var w = _frames[0][0].Length;
@@ -177,6 +223,8 @@ public static class ArtParser
             result.Add(new ArtSprite(_name, source, _line, _pivot ?? new Vector2(w / 2f, h / 2f), _frames));
             _name = null;
         }
+
+        private ArtFormatException Fault(int lineNo, string message, int column = 0) => new(source, lineNo, message, _name ?? string.Empty, column);
 
         private void CloseFrame()
         {
@@ -187,7 +235,7 @@ public static class ArtParser
 
             if (_frames.Count > 0 && _rows.Count != _frames[0].Length)
             {
-                throw new ArtFormatException(source, _frameLine, "frame " + _frames.Count + " of sprite " + _name + " is " + _rows.Count + " rows high, the first is " + _frames[0].Length);
+                throw Fault(_frameLine, "frame " + _frames.Count + " of sprite " + _name + " is " + _rows.Count + " rows high, the first is " + _frames[0].Length);
             }
 
             _frames.Add(_rows.ToArray());
