@@ -3,7 +3,7 @@ using Qor.Platform.UI;
 
 namespace Qor.Tool;
 
-/// <summary>Desktop keys the panels answer to: Esc closes the topmost panel that can be closed, Enter confirms.</summary>
+/// <summary>Desktop keys the panels answer to: Esc (or the pad's B) closes the topmost panel that can be closed, Enter confirms.</summary>
 public partial class UIManager
 {
     private bool _escapeHeld;
@@ -64,7 +64,8 @@ public partial class UIManager
             return;
         }
 
-        var escape = input.IsDown(DesktopKey.Escape);
+        // The pad's B is its back button; the skill it also presses is held back while a panel holds the screen.
+        var escape = input.IsDown(DesktopKey.Escape) || input.IsDown(DesktopKey.PadB);
         if (escape && !_escapeHeld)
         {
             CloseTopmostPanel();
