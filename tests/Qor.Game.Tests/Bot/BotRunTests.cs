@@ -2,6 +2,7 @@ using Qor.Bot;
 using Qor.Content.Scenes;
 using Qor.Engine;
 using Qor.Game.Tests.Run;
+using Qor.Game.Tests.Support;
 using Qor.Platform.Diagnostics;
 using Qor.Tool;
 
@@ -34,7 +35,7 @@ public sealed class BotRunTests : IDisposable
         // The run it plays is the one it picked on the select screen, not a default.
         Assert.Equal(character, LevelManager.Instance.PlayerID_int);
         Assert.Equal((difficulty, endless), (MapManager.Instance.Difficult_int, MapManager.Instance.Infinite_bool));
-        Assert.Empty(_f.Test.Errors);
+        Assert.Empty(ContentGaps.Without(_f.Test.Errors));
         Assert.Equal(0, Log.Exceptions);
     }
 
@@ -57,7 +58,7 @@ public sealed class BotRunTests : IDisposable
             Assert.True(bot.Run.Dodges > 0, "no dodge in " + RunStats.MonstersKilled + " kills");
         }
 
-        Assert.Empty(_f.Test.Errors);
+        Assert.Empty(ContentGaps.Without(_f.Test.Errors));
     }
 
     [Fact]

@@ -35,8 +35,8 @@ public static class RoomContent
     /// <summary>The breakable crate.</summary>
     public const string BoxKey = "TrainingBox";
 
-    /// <summary>The stand-in store keeper.</summary>
-    public const string StoreKeeperKey = "TrainingStoreKeeper";
+    /// <summary>The store keeper.</summary>
+    public const string StoreKeeperKey = "StoreKeeper";
 
     /// <summary>The stand-in encounter character.</summary>
     public const string NpcKey = "TrainingNPC";
@@ -60,7 +60,7 @@ public static class RoomContent
         AssetStore.Register(MonsterKey, static () => TrainingTargets.Monster());
         AssetStore.Register(EliteKey, static () => TrainingTargets.Elite());
         AssetStore.Register(BoxKey, static () => TrainingTargets.Box());
-        AssetStore.Register(StoreKeeperKey, static () => TrainingTargets.StoreKeeper());
+        AssetStore.Register(StoreKeeperKey, static () => StoreKeeperTemplate.Build());
         AssetStore.Register(NpcKey, static () => TrainingTargets.Npc());
         AssetStore.Register(nameof(RoomManager), static () => ManagerTemplates.Rooms());
         AssetStore.Register(nameof(MonsterManager), static () => ManagerTemplates.Monsters());

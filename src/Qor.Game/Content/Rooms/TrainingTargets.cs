@@ -11,7 +11,7 @@ using Qor.Platform.Rendering;
 namespace Qor.Content.Rooms;
 
 /// <summary>
-/// Templates of the plain targets that fill the monster, box, store keeper and encounter pools until
+/// Templates of the plain targets that fill the monster, box and encounter pools until
 /// those actors are built: a sprite, a hurtbox and a health of one hit point.
 /// </summary>
 public static class TrainingTargets
@@ -24,9 +24,6 @@ public static class TrainingTargets
 
     /// <summary>A crate: hit it and it breaks, without counting as a monster.</summary>
     public static GameObject Box() => Target(RoomContent.BoxKey, GameObject.Untagged, PhysicsLayers.Monster, false, Still("crate", Color.White));
-
-    /// <summary>A green-clad stand-in for the store keeper.</summary>
-    public static GameObject StoreKeeper() => Target(RoomContent.StoreKeeperKey, GameObject.Untagged, PhysicsLayers.Encounter, false, Still("player_idle_0", Color.FromBytes(140, 230, 150)));
 
     /// <summary>A violet-clad stand-in for the encounter characters of unknown rooms.</summary>
     public static GameObject Npc() => Target(RoomContent.NpcKey, GameObject.Untagged, PhysicsLayers.Encounter, false, Still("player_idle_0", Color.FromBytes(200, 160, 255)));

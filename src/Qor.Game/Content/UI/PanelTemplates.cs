@@ -17,6 +17,9 @@ public static class PanelTemplates
         AssetStore.Register(nameof(ReStartUI), static () => EndPanelTemplates.ReStartUI());
         AssetStore.Register(nameof(SetUpUI), static () => SetUpUITemplate.Build());
         AssetStore.Register(nameof(GameMainUI), static () => GameMainUITemplate.Build());
+        AssetStore.Register(nameof(SelectPropUI), static () => RewardPanelTemplates.SelectPropUI());
+        AssetStore.Register(nameof(RewardPropUI), static () => RewardPanelTemplates.RewardPropUI());
+        AssetStore.Register(nameof(StoreUI), static () => StoreUITemplate.Build());
         // The panels' click and the scenes' music are assets too, made from their recipes when first loaded.
         Sound.GameSounds.Register();
     }
