@@ -15,6 +15,9 @@ public enum BotGoal
     /// <summary>A closed chest that may be opened.</summary>
     Chest,
 
+    /// <summary>The store keeper, not yet bumped into in this room.</summary>
+    Keeper,
+
     /// <summary>An open exit door.</summary>
     Door,
 

@@ -5,8 +5,9 @@ namespace Qor.Bot;
 
 /// <summary>
 /// The first sight of each screen a bot run passes through (title, select, loading, each room kind
-/// entered, the first fight, the first chest opened, death or clear), each named once and handed out
-/// when it has settled (the camera has arrived, the panel has drawn), for the tour's pictures.
+/// entered, the first fight, the first chest opened, its choice, the first reward card, the store after
+/// shopping, death or clear), each named once and handed out when it has settled (the camera has
+/// arrived, the panel has drawn), for the tour's pictures.
 /// </summary>
 public sealed class BotSights
 {
@@ -73,6 +74,22 @@ public sealed class BotSights
         if (run.ChestsOpened > 0 || PanelTaps.Open("SelectPropUI") != null)
         {
             Name("chest", 0.3);
+        }
+
+        if (PanelTaps.Open(nameof(SelectPropUI)) != null)
+        {
+            Name("chest-choice", 0.4);
+        }
+
+        if (PanelTaps.Open(nameof(RewardPropUI)) != null)
+        {
+            Name("reward", 0.4);
+        }
+
+        // The store once the bot has shopped: sold cards and the prices it can no longer pay show.
+        if (run.ShoppingDone && PanelTaps.Open(nameof(StoreUI)) != null)
+        {
+            Name("store", 0.3);
         }
 
         if (PanelTaps.Open(nameof(DeadUI)) != null)

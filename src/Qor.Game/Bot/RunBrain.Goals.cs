@@ -5,7 +5,7 @@ using Qor.Platform.Physics;
 
 namespace Qor.Bot;
 
-/// <summary>Choosing the goal: fight first, a heart when hurt, the floor's pickups, the chest, then a door.</summary>
+/// <summary>Choosing the goal: fight first, a heart when hurt, the floor's pickups, the chest, the store keeper, then a door.</summary>
 public sealed partial class RunBrain
 {
     // Re-chosen every few frames: often enough to follow a moving monster, seldom enough to cost nothing.
@@ -60,6 +60,7 @@ public sealed partial class RunBrain
                 return Fight(here);
             case BotGoal.Pickup:
             case BotGoal.Chest:
+            case BotGoal.Keeper:
             case BotGoal.Door:
                 // A door stands in the wall: the way ends on the floor below it and the last steps go straight in.
                 return Walk(here, _goalPoint);
@@ -94,6 +95,12 @@ public sealed partial class RunBrain
         if (chest != null && chest._ChestState == ChestState.Close && chest.CanOpen && !Shunned(chest.GameObject))
         {
             Set(BotGoal.Chest, chest.GameObject, Centre(chest.GameObject));
+            return;
+        }
+
+        if (KeeperToVisit() is { } keeper)
+        {
+            Set(BotGoal.Keeper, keeper, Centre(keeper));
             return;
         }
 
