@@ -9,6 +9,7 @@ public static class PanelTemplates
     /// <summary>Registers every panel template of this folder with the asset store; built on first load.</summary>
     public static void RegisterAll()
     {
+        UiPalette.DefineTagColours();
         AssetStore.Register(nameof(InputUI), static () => InputUITemplate.Build());
         AssetStore.Register(nameof(StartGameUI), static () => StartGameUITemplate.Build());
         AssetStore.Register(nameof(SelectPlayerUI), static () => SelectPlayerUITemplate.Build());
