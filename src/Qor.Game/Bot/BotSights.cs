@@ -5,8 +5,8 @@ namespace Qor.Bot;
 
 /// <summary>
 /// The first sight of each screen a bot run passes through (title, select, loading, each room kind
-/// entered, the first fight, the first chest opened, its choice, the first reward card, the store after
-/// shopping, death or clear), each named once and handed out when it has settled (the camera has
+/// entered, the first fight, the first chest opened, its choice, the first reward card, the first store
+/// it bought in, death or clear), each named once and handed out when it has settled (the camera has
 /// arrived, the panel has drawn), for the tour's pictures.
 /// </summary>
 public sealed class BotSights
@@ -19,6 +19,7 @@ public sealed class BotSights
     private readonly GameHost _host;
     private readonly List<(string Name, double Due)> _pending = new();
     private readonly HashSet<string> _seen = new();
+    private readonly List<SingStoreItemUI> _cards = new();
 
     /// <summary>Watches the host's scenes.</summary>
     public BotSights(GameHost host) => _host = host;
@@ -86,8 +87,8 @@ public sealed class BotSights
             Name("reward", 0.4);
         }
 
-        // The store once the bot has shopped: sold cards and the prices it can no longer pay show.
-        if (run.ShoppingDone && PanelTaps.Open(nameof(StoreUI)) != null)
+        // The store back on top after the first purchase: a sold card and the prices now out of reach show.
+        if (PanelTaps.Topmost(nameof(InputUI), nameof(GameMainUI)) is StoreUI store && HasSold(store))
         {
             Name("store", 0.3);
         }
@@ -115,6 +116,20 @@ public sealed class BotSights
 
         name = string.Empty;
         return false;
+    }
+
+    private bool HasSold(StoreUI store)
+    {
+        _cards.Clear();
+        store.SSIC?.GameObject.GetComponentsInChildren(_cards);
+        var sold = false;
+        foreach (var card in _cards)
+        {
+            sold |= card.GameObject.ActiveInHierarchy && card._StoreItemState == StoreItemState.Buy;
+        }
+
+        _cards.Clear();
+        return sold;
     }
 
     // A sight is named once; only a new one builds its picture's name.

@@ -85,6 +85,8 @@ public sealed class BotPropTests
 
         Assert.All(closedWith.Stock.Where(s => s.State == StoreItemState.UnBuy), s => Assert.True(s.Price > closedWith.Coin));
         Assert.Equal(BotGoal.Door, GoalSoon(r, bot));
+        // The tour takes its picture of the store once a card there is sold.
+        Assert.Contains("store", bot.Sights.Named);
     }
 
     [Fact]
