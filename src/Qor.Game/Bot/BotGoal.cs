@@ -18,6 +18,9 @@ public enum BotGoal
     /// <summary>The stranger of an unknown room, to bump into.</summary>
     Stranger,
 
+    /// <summary>The store keeper, not yet bumped into in this room.</summary>
+    Keeper,
+
     /// <summary>An open exit door.</summary>
     Door,
 

@@ -5,8 +5,9 @@ namespace Qor.Bot;
 
 /// <summary>
 /// The first sight of each screen a bot run passes through (title, the catalogue, select, loading,
-/// each room kind entered, the map, the props, the first fight, the first chest opened, the gambler's
-/// bet, the quiz, death or clear), each named once and handed out when it has settled (the camera has
+/// each room kind entered, the map, the props, the first fight, the first chest opened, its choice, the
+/// first reward card, the first store it bought in, the gambler's bet, the quiz, death or clear), each
+/// named once and handed out when it has settled (the camera has
 /// arrived, the panel has drawn), for the tour's pictures.
 /// </summary>
 public sealed class BotSights
@@ -19,6 +20,7 @@ public sealed class BotSights
     private readonly GameHost _host;
     private readonly List<(string Name, double Due)> _pending = new();
     private readonly HashSet<string> _seen = new();
+    private readonly List<SingStoreItemUI> _cards = new();
 
     /// <summary>Watches the host's scenes.</summary>
     public BotSights(GameHost host) => _host = host;
@@ -95,6 +97,22 @@ public sealed class BotSights
             Name(run.StrangerSight, 0.3);
         }
 
+        if (PanelTaps.Open(nameof(SelectPropUI)) != null)
+        {
+            Name("chest-choice", 0.4);
+        }
+
+        if (PanelTaps.Open(nameof(RewardPropUI)) != null)
+        {
+            Name("reward", 0.4);
+        }
+
+        // The store back on top after the first purchase: a sold card and the prices now out of reach show.
+        if (PanelTaps.Topmost(nameof(InputUI), nameof(GameMainUI)) is StoreUI store && HasSold(store))
+        {
+            Name("store", 0.3);
+        }
+
         if (PanelTaps.Open(nameof(DeadUI)) != null)
         {
             Name("death", 0.8);
@@ -118,6 +136,20 @@ public sealed class BotSights
 
         name = string.Empty;
         return false;
+    }
+
+    private bool HasSold(StoreUI store)
+    {
+        _cards.Clear();
+        store.SSIC?.GameObject.GetComponentsInChildren(_cards);
+        var sold = false;
+        foreach (var card in _cards)
+        {
+            sold |= card.GameObject.ActiveInHierarchy && card._StoreItemState == StoreItemState.Buy;
+        }
+
+        _cards.Clear();
+        return sold;
     }
 
     // A sight is named once; only a new one builds its picture's name.

@@ -5,7 +5,7 @@ using Qor.Platform.Physics;
 
 namespace Qor.Bot;
 
-/// <summary>Choosing the goal: fight first, a heart when hurt, the floor's pickups, the chest, then a door.</summary>
+/// <summary>Choosing the goal: fight first, a heart when hurt, the floor's pickups, the chest, the store keeper, then a door.</summary>
 public sealed partial class RunBrain
 {
     // Re-chosen every few frames: often enough to follow a moving monster, seldom enough to cost nothing.
@@ -61,6 +61,7 @@ public sealed partial class RunBrain
             case BotGoal.Pickup:
             case BotGoal.Chest:
             case BotGoal.Stranger:
+            case BotGoal.Keeper:
             case BotGoal.Door:
                 // A door stands in the wall: the way ends on the floor below it and the last steps go straight in.
                 return Walk(here, _goalPoint);
@@ -100,6 +101,12 @@ public sealed partial class RunBrain
 
         if (StrangerGoal())
         {
+            return;
+        }
+
+        if (KeeperToVisit() is { } keeper)
+        {
+            Set(BotGoal.Keeper, keeper, Centre(keeper));
             return;
         }
 

@@ -123,8 +123,8 @@ public sealed partial class RunBrain
         return _side;
     }
 
-    // A panel over the run: a short look first (the tour shows it), then a card of a chest's choice,
-    // else its close or back button. The end panels are left alone: the run is over.
+    // A panel over the run: a short look first (the tour shows it), then a chest's choice or the store
+    // (RunBrain.Store), else its close or back button. The end panels are left alone: the run is over.
     private void OnPanel(UIBase? top)
     {
         if (top == null || top is DeadUI || top is FinishUI)
@@ -149,7 +149,7 @@ public sealed partial class RunBrain
             return;
         }
 
-        if (top.TemplatePath_string == "SelectPropUI" && _taps.Tap(FirstButton(top.GetObject("SelectPropCtr"))))
+        if (AnswerProps(top))
         {
             return;
         }

@@ -9,13 +9,15 @@ namespace Qor.Tool;
 /// <see cref="InputManager.SetMove"/>, so diagonals are unit length, and one stop when let go); J or
 /// Space or pad A press the attack button, K or Left Shift or pad B the skill button, down on press
 /// and up on release, through the on-screen buttons so buffers, delays and hold events stay the same.
-/// The keys are read in the input phase, where a touch of the same frame would land.
+/// The keys are read in the input phase, where a touch of the same frame would land. While a panel
+/// holds the screen they do nothing in the run.
 /// </summary>
 public class DesktopControls : Component, IUiInputReader
 {
     private bool _moving;
     private bool _attackHeld;
     private bool _skillHeld;
+    private bool _panelHeld;
 
     /// <summary>The on-screen attack button.</summary>
     public TouchButton? Attack_TouchButton;
@@ -36,6 +38,24 @@ public class DesktopControls : Component, IUiInputReader
             return;
         }
 
+        var attackDown = input.IsDown(DesktopKey.J) || input.IsDown(DesktopKey.Space) || input.IsDown(DesktopKey.PadA);
+        var skillDown = input.IsDown(DesktopKey.K) || input.IsDown(DesktopKey.LeftShift) || input.IsDown(DesktopKey.PadB);
+        if (UIManager.PlayHeld)
+        {
+            // A panel holds the screen: nothing reaches the hero, and a key still down when it closes
+            // (pad B closes panels too) must be let go first, so it never fires on the way out.
+            if (!_panelHeld)
+            {
+                LetGo();
+                _panelHeld = true;
+            }
+
+            _attackHeld = attackDown;
+            _skillHeld = skillDown;
+            return;
+        }
+
+        _panelHeld = false;
         var dir = new Vector2(
             Axis(input, DesktopKey.D, DesktopKey.Right, DesktopKey.PadRight) - Axis(input, DesktopKey.A, DesktopKey.Left, DesktopKey.PadLeft),
             Axis(input, DesktopKey.W, DesktopKey.Up, DesktopKey.PadUp) - Axis(input, DesktopKey.S, DesktopKey.Down, DesktopKey.PadDown));
@@ -60,8 +80,8 @@ public class DesktopControls : Component, IUiInputReader
             _moving = false;
         }
 
-        Drive(Attack_TouchButton, input.IsDown(DesktopKey.J) || input.IsDown(DesktopKey.Space) || input.IsDown(DesktopKey.PadA), ref _attackHeld);
-        Drive(Skill_TouchButton, input.IsDown(DesktopKey.K) || input.IsDown(DesktopKey.LeftShift) || input.IsDown(DesktopKey.PadB), ref _skillHeld);
+        Drive(Attack_TouchButton, attackDown, ref _attackHeld);
+        Drive(Skill_TouchButton, skillDown, ref _skillHeld);
     }
 
     /// <summary>Joins the input phase while live.</summary>

@@ -17,12 +17,26 @@ public class InputManager : SuperSingleton<InputManager>
     /// <summary>The movement event.</summary>
     public InputMoveEvent Move_InputMoveEvent = new();
 
-    /// <summary>Raises the movement event with the direction normalised; a zero vector stays zero, and so does any while a panel holds play.</summary>
+    private Vector2 _lastMove;
+
+    /// <summary>Raises the movement event with the direction normalised; a zero vector stays zero, and so does any direction while a panel holds the screen.</summary>
     public void SetMove(Vector2 dir)
     {
         // How far the stick is pushed never matters, only where it points; a broken vector means stop.
         var squared = dir.LengthSquared();
         var move = squared >= 1e-10f && float.IsFinite(squared) && !UIManager.PlayHeld ? dir / MathF.Sqrt(squared) : Vector2.Zero;
+        _lastMove = move;
         Move_InputMoveEvent.Invoke(move);
+    }
+
+    // A thumb held on the joystick reports nothing while it stays still, so a panel opening under it
+    // would leave the hero walking: the stop is sent here instead.
+    /// <inheritdoc/>
+    protected override void Update()
+    {
+        if (_lastMove != Vector2.Zero && UIManager.PlayHeld)
+        {
+            SetMove(Vector2.Zero);
+        }
     }
 }

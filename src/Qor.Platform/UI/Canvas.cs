@@ -15,6 +15,13 @@ public sealed class Canvas : Component
     /// <summary>Draw order: higher canvases draw above lower ones; equal ones in the order they came live.</summary>
     public int SortingOrder;
 
+    /// <summary>
+    /// Layer of the canvas, compared before the order: every canvas of a lower layer draws (and is hit)
+    /// below every canvas of a higher one, whatever their orders. Texts that follow the world use a
+    /// layer below the panels', so their own counting orders never lift them over a panel.
+    /// </summary>
+    public int SortingLayer;
+
     /// <summary>The camera that shows this canvas, or null for the whole screen.</summary>
     public UiCamera? RenderCamera;
 

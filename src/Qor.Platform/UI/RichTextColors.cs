@@ -32,6 +32,18 @@ public static class RichTextColors
         ["yellow"] = Hex(0xFFFF00),
     };
 
+    /// <summary>
+    /// Gives a colour name (any case) the value a game reads it as, for every label parsed from then on;
+    /// a blank name is ignored. Until a game says otherwise the web values hold.
+    /// </summary>
+    public static void Define(string name, Color color)
+    {
+        if (!string.IsNullOrWhiteSpace(name))
+        {
+            Named[name.Trim()] = color;
+        }
+    }
+
     /// <summary>Reads a colour name (any case) or #RGB, #RGBA, #RRGGBB, #RRGGBBAA; false for anything else.</summary>
     public static bool TryParse(ReadOnlySpan<char> value, out Color color)
     {

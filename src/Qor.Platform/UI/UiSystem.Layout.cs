@@ -124,7 +124,9 @@ public sealed partial class UiSystem
     }
 
     private static bool Before(Canvas a, Canvas b) =>
-        a.SortingOrder < b.SortingOrder || (a.SortingOrder == b.SortingOrder && a.Registration < b.Registration);
+        a.SortingLayer != b.SortingLayer
+            ? a.SortingLayer < b.SortingLayer
+            : a.SortingOrder < b.SortingOrder || (a.SortingOrder == b.SortingOrder && a.Registration < b.Registration);
 
     private record struct Walk(Canvas Canvas, float Alpha, bool Blocks, bool Interactable, UiRect Clip, bool HasClip);
 }

@@ -2,6 +2,7 @@ using Qor.Bot;
 using Qor.Content.Scenes;
 using Qor.Engine;
 using Qor.Game.Tests.Run;
+using Qor.Game.Tests.Support;
 using Qor.Platform.Diagnostics;
 using Qor.Tool;
 

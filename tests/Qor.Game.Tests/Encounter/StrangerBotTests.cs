@@ -18,7 +18,7 @@ public sealed class StrangerBotTests : IDisposable
     [Fact]
     public void ItWalksIntoEachStrangerBetsOnlyAFewCoresNeverSellsHealthAnswersAndWalksOn()
     {
-        var bot = Autoplay.Install(_f.Host, new BotSettings { Character = 0, Seed = 1 });
+        var bot = Autoplay.Install(_f.Host, new BotSettings { Character = 0, Seed = 2 });
         _f.Load(RunScenes.Start);
         var betsAt = new List<int>();
         var floorsAfterMeeting = new List<int>();

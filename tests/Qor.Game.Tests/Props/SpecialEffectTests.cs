@@ -241,7 +241,7 @@ public sealed class SpecialEffectTests : IDisposable
         var rewards = new GameObject("Rewards").AddComponent<RewardManager>();
         RunSeams.OpenUI_Hook = (panel, data) =>
         {
-            if (panel == "RewardPropUI" && data is int id)
+            if (panel == "RewardPropUI" && data is RewardPropUIDate { PropID_int: var id })
             {
                 var copies = rewards.RewardPropCount;
                 for (var i = 0; i < copies; i++)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Qor.Content.Rooms;
 using Qor.Engine;
 using Qor.Platform.Core;
 using Qor.Platform.Physics;
@@ -156,6 +157,6 @@ public sealed class DoorPassageTests : IDisposable
         _r.Rooms.EnterDoor(1, 0);
 
         Assert.Same(_r.Map.FindMapNode(1, 0), Assert.Single(_entered)._MapNode);
-        Assert.Equal(1, RoomRig.ActiveCopies("TrainingStoreKeeper"));
+        Assert.Equal(1, RoomRig.ActiveCopies(RoomContent.StoreKeeperKey));
     }
 }

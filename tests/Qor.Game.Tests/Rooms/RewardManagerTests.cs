@@ -36,7 +36,7 @@ public sealed class RewardManagerTests : IDisposable
 
         Assert.Equal(200, raised);
         Assert.All(_r.Panels, p => Assert.Equal("RewardPropUI", p.Panel));
-        var ids = _r.Panels.Select(p => (int)p.Data!).ToHashSet();
+        var ids = _r.Panels.Select(p => Assert.IsType<RewardPropUIDate>(p.Data).PropID_int).ToHashSet();
         Assert.Equal([4, 6], ids.Order());
     }
 

@@ -111,7 +111,7 @@ public sealed class RoomClearTests : IDisposable
 
         var panel = Assert.Single(_r.Panels);
         Assert.Equal("SelectPropUI", panel.Panel);
-        Assert.Equal(chest.Color_Array, panel.Data);
+        Assert.Equal(chest.Color_Array, Assert.IsType<SelectPropUIData>(panel.Data).Color_Array);
         Assert.Equal(ChestState.Open, chest._ChestState);
         Assert.True(chest.Open_Object!.ActiveSelf);
         Assert.False(chest.Close_Object!.ActiveSelf);
@@ -133,7 +133,7 @@ public sealed class RoomClearTests : IDisposable
         if (opens)
         {
             var chest = GameObject.Find(RoomContent.ChestTwoKey + "-0")!.GetComponent<MagicChest>()!;
-            Assert.Equal(chest.Color_Array, _r.Panels[0].Data);
+            Assert.Equal(chest.Color_Array, Assert.IsType<SelectPropUIData>(_r.Panels[0].Data).Color_Array);
         }
     }
 

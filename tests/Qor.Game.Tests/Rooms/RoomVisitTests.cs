@@ -133,14 +133,14 @@ public sealed class RoomVisitTests : IDisposable
         _r.Floors([RoomType.Store], [RoomType.Store]);
         _r.Enter(0, 0);
         var keeper = GameObject.Find(RoomContent.StoreKeeperKey + "-0")!.GetComponent<Health>()!;
-        keeper.Damage(5f, DamageType.Normal);
-        Assert.False(keeper.GameObject.ActiveSelf);
+        keeper.ReduceHP_float(keeper.MaxHP_float);
+        Assert.False(keeper.IsActive_bool);
 
         _r.Enter(1, 0);
 
         Assert.True(keeper.GameObject.ActiveSelf);
         Assert.True(keeper.IsActive_bool);
-        Assert.Equal(1f, keeper.HP_float);
+        Assert.Equal(keeper.MaxHP_float, keeper.HP_float);
         Assert.Equal(0, RunStats.MonstersKilled);
     }
 }

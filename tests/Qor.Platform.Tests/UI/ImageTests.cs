@@ -97,6 +97,28 @@ public class ImageTests
     }
 
     [Fact]
+    public void ALowerLayerDrawsBelowAHigherOneWhateverTheOrdersAndEqualLayersGoByOrder()
+    {
+        using var f = new UiFixture();
+        var world = UiFixture.NewCanvas("world", order: 500);
+        world.SortingLayer = -1;
+        UiFixture.Solid(world.GameObject, "world.text", 0f, 0f, 10f, 10f);
+        var panel = UiFixture.NewCanvas("panel", order: 3);
+        UiFixture.Solid(panel.GameObject, "panel.bg", 0f, 0f, 20f, 20f);
+        var other = UiFixture.NewCanvas("other", order: 2);
+        UiFixture.Solid(other.GameObject, "other.bg", 0f, 0f, 30f, 30f);
+
+        var frame = f.Draw();
+        Assert.Equal(new[] { 10f, 30f, 20f }, frame.ScreenOrder.Select(i => frame.Quads[i].Width));
+        // The pointer meets the same order: the panel on top takes a tap over all three.
+        Assert.Equal("panel.bg", f.Ui.Raycast(new System.Numerics.Vector2(5f, 5f))!.GameObject.Name);
+
+        world.SortingLayer = 1;
+        frame = f.Draw();
+        Assert.Equal(10f, frame.Quads[frame.ScreenOrder[^1]].Width);
+    }
+
+    [Fact]
     public void InactiveElementsAndDisabledCanvasesDrawNothing()
     {
         using var f = new UiFixture();

@@ -48,6 +48,24 @@ public class TextLabelTests
     }
 
     [Fact]
+    public void AGameCanReadAColourNameItsOwnWay()
+    {
+        try
+        {
+            RichTextColors.Define("Green", Color.FromBytes(0x86, 0xD8, 0x6A));
+            RichTextColors.Define("  ", Color.Black);
+            using var f = new UiFixture();
+            NewLabel(f, "<color=green>绿</color><COLOR=GREEN>绿</COLOR><color=red>红</color>");
+
+            Assert.Equal("绿=86D86AFF|绿=86D86AFF|红=FF0000FF", Runs(f.Draw()));
+        }
+        finally
+        {
+            RichTextColors.Define("green", Color.FromBytes(0x00, 0x80, 0x00));
+        }
+    }
+
+    [Fact]
     public void TagsStayAsWrittenWhenRichTextIsOffAndTaggedRunsFadeWithTheLabel()
     {
         using var f = new UiFixture();

@@ -8,6 +8,9 @@ namespace Qor.Content.FeedbackFx;
 /// <summary>The pooled floating-text objects: a canvas of their own and a label on a child box.</summary>
 public static class FeedbackTextTemplates
 {
+    /// <summary>The canvas layer of the floating texts, below the panels' layer 0.</summary>
+    public const int WorldTextLayer = -1;
+
     /// <summary>A damage or heal number.</summary>
     public static GameObject Text() => Simple<SingTextPlay>("FeedbackText", 40f);
 
@@ -61,6 +64,8 @@ public static class FeedbackTextTemplates
     {
         var root = GameObject.CreateTemplate(name);
         canvas = root.AddComponent<Canvas>();
+        // The texts float over the world: under the HUD and every panel, however high their count runs.
+        canvas.SortingLayer = WorldTextLayer;
         var child = GameObject.CreateTemplate("Box");
         child.Transform.SetParent(root.Transform);
         box = child.AddComponent<RectTransform>();

@@ -35,8 +35,8 @@ public static class RoomContent
     /// <summary>The breakable crate.</summary>
     public const string BoxKey = "TrainingBox";
 
-    /// <summary>The stand-in store keeper.</summary>
-    public const string StoreKeeperKey = "TrainingStoreKeeper";
+    /// <summary>The store keeper.</summary>
+    public const string StoreKeeperKey = "StoreKeeper";
 
     /// <summary>Icon art by room type, in the order of <see cref="RoomType"/>.</summary>
     public static readonly string[] IconArt =
@@ -57,7 +57,7 @@ public static class RoomContent
         AssetStore.Register(MonsterKey, static () => TrainingTargets.Monster());
         AssetStore.Register(EliteKey, static () => TrainingTargets.Elite());
         AssetStore.Register(BoxKey, static () => TrainingTargets.Box());
-        AssetStore.Register(StoreKeeperKey, static () => TrainingTargets.StoreKeeper());
+        AssetStore.Register(StoreKeeperKey, static () => StoreKeeperTemplate.Build());
         Encounters.StrangerTemplates.Register();
         AssetStore.Register(nameof(RoomManager), static () => ManagerTemplates.Rooms());
         AssetStore.Register(nameof(MonsterManager), static () => ManagerTemplates.Monsters());

@@ -11,7 +11,7 @@ using Qor.Platform.Rendering;
 namespace Qor.Content.Rooms;
 
 /// <summary>
-/// Templates of the plain targets that fill the monster, box and store keeper pools until
+/// Templates of the plain targets that fill the monster and box pools until
 /// those actors are built: a sprite, a hurtbox and a health of one hit point.
 /// </summary>
 public static class TrainingTargets
@@ -25,8 +25,6 @@ public static class TrainingTargets
     /// <summary>A crate: hit it and it breaks, without counting as a monster.</summary>
     public static GameObject Box() => Target(RoomContent.BoxKey, GameObject.Untagged, PhysicsLayers.Monster, false, Still("crate", Color.White));
 
-    /// <summary>A green-clad stand-in for the store keeper.</summary>
-    public static GameObject StoreKeeper() => Target(RoomContent.StoreKeeperKey, GameObject.Untagged, PhysicsLayers.Encounter, false, Still("player_idle_0", Color.FromBytes(140, 230, 150)));
 
     private static GameObject Target(string name, string tag, int layer, bool isMonster, Action<GameObject> look)
     {

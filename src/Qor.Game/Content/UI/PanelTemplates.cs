@@ -9,6 +9,7 @@ public static class PanelTemplates
     /// <summary>Registers every panel template of this folder with the asset store; built on first load.</summary>
     public static void RegisterAll()
     {
+        UiPalette.DefineTagColours();
         AssetStore.Register(nameof(InputUI), static () => InputUITemplate.Build());
         AssetStore.Register(nameof(StartGameUI), static () => StartGameUITemplate.Build());
         AssetStore.Register(nameof(SelectPlayerUI), static () => SelectPlayerUITemplate.Build());
@@ -26,6 +27,9 @@ public static class PanelTemplates
         AssetStore.Register(nameof(ChangeMagicSortUI), static () => MagicTemplates.ChangeMagicSortUI());
         AssetStore.Register(nameof(HelpUI), static () => HelpThankTemplates.HelpUI());
         AssetStore.Register(nameof(ThankUI), static () => HelpThankTemplates.ThankUI());
+        AssetStore.Register(nameof(SelectPropUI), static () => RewardPanelTemplates.SelectPropUI());
+        AssetStore.Register(nameof(RewardPropUI), static () => RewardPanelTemplates.RewardPropUI());
+        AssetStore.Register(nameof(StoreUI), static () => StoreUITemplate.Build());
         // The panels' click and the scenes' music are assets too, made from their recipes when first loaded.
         Sound.GameSounds.Register();
     }

@@ -1,4 +1,5 @@
 using Qor.Platform.Mathematics;
+using Qor.Platform.UI;
 
 namespace Qor.Content.UI;
 
@@ -43,4 +44,13 @@ public static class UiPalette
 
     /// <summary>An invisible fill that still catches the pointer.</summary>
     public static readonly Color Invisible = Color.Clear;
+
+    /// <summary>What "green" in a text's colour tags means here: the slime's lit green, light enough to read on the dark panels.</summary>
+    public static readonly Color TagGreen = Color.FromBytes(0x86, 0xD8, 0x6A);
+
+    /// <summary>
+    /// Reads the colour names of the texts the game's way. The web's green is too dark to read on a
+    /// dark panel, and the descriptions colour every number with it, so it takes a light green instead.
+    /// </summary>
+    public static void DefineTagColours() => RichTextColors.Define("green", TagGreen);
 }

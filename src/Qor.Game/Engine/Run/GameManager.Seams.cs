@@ -92,6 +92,15 @@ public sealed partial class GameManager
             case nameof(DeadUI):
                 UIManager.Instance.OpenUI<DeadUI>(data as UIData);
                 break;
+            case nameof(SelectPropUI):
+                UIManager.Instance.OpenUI<SelectPropUI>(data as UIData);
+                break;
+            case nameof(RewardPropUI):
+                UIManager.Instance.OpenUI<RewardPropUI>(data as UIData);
+                break;
+            case nameof(StoreUI):
+                UIManager.Instance.OpenUI<StoreUI>(data as UIData);
+                break;
             default:
                 Log.Info("GameManager: panel " + panel + " not built yet");
                 break;

@@ -40,7 +40,7 @@ public sealed class MagicChest : Component, ICollisionHandler2D
             return;
         }
 
-        RunSeams.OpenUI("SelectPropUI", Color_Array);
+        RunSeams.OpenUI(nameof(SelectPropUI), new SelectPropUIData { Color_Array = Color_Array });
         _ChestState = ChestState.Open;
         UIUpdate();
     }
