@@ -102,7 +102,7 @@ public sealed partial class GameManager
                 UIManager.Instance.OpenUI<StoreUI>(data as UIData);
                 break;
             default:
-                Log.Info("GameManager: panel " + panel + " not built yet");
+                Log.Warning("GameManager: no panel named " + panel);
                 break;
         }
     }
