@@ -263,15 +263,16 @@ public sealed class TriggeredEffectTests
         rig.Weapon.Skill_Event.AddListener(() => skills++);
         Assert.Equal(rig.Weapon.MaxEnergyCharge_float, rig.Weapon.EnergyCharge_float);
 
+        // The knight's skill heals 15.
         rig.Weapon.Skill();
-        Assert.Equal(50f, rig.Health.HP_float);
+        Assert.Equal(35f, rig.Health.HP_float);
         Assert.Equal(0f, rig.Weapon.EnergyCharge_float);
         rig.Seconds(0.25f);
-        Assert.Equal(50f, rig.Health.HP_float);
+        Assert.Equal(35f, rig.Health.HP_float);
         rig.Seconds(0.1f);
-        Assert.Equal(80f, rig.Health.HP_float);
+        Assert.Equal(50f, rig.Health.HP_float);
         rig.Seconds(1f);
-        Assert.Equal(80f, rig.Health.HP_float);
+        Assert.Equal(50f, rig.Health.HP_float);
         Assert.Equal(0f, rig.Weapon.EnergyCharge_float);
         Assert.Equal(1, skills);
     }

@@ -24,7 +24,7 @@ public static class HeroBuilder
     public const float BodyRadius = 0.32f;
 
     /// <summary>Seconds of invincibility after each hit, so one swarm cannot drain a full bar at once.</summary>
-    public const float InvincibleSeconds = 0.6f;
+    public const float InvincibleSeconds = 0.35f;
 
     /// <summary>Where flying cores end, above the feet: the hero's chest, so they read as taken in.</summary>
     public static readonly Vector3 CoinPointOffset = new(0f, 0.6f, 0f);

@@ -6,7 +6,7 @@ namespace Qor.Content.Monsters;
 public sealed record DropTable(int Count, params (string Pickup, int Weight)[] Entries)
 {
     /// <summary>Ordinary monsters: four, mostly single cores, a heart about one time in eight.</summary>
-    public static readonly DropTable Ordinary = new(4, (PickupTemplates.Core1Key, 5), (PickupTemplates.Core2Key, 2), (PickupTemplates.HeartKey, 2));
+    public static readonly DropTable Ordinary = new(4, (PickupTemplates.Core1Key, 5), (PickupTemplates.Core2Key, 2), (PickupTemplates.HeartKey, 1));
 
     /// <summary>A ratling: one core, on top of the three its parent dropped.</summary>
     public static readonly DropTable Ratling = new(1, (PickupTemplates.Core1Key, 1));

@@ -26,7 +26,7 @@ public static class PickupTemplates
     public const string HeartKey = "Loot/Heart";
 
     /// <summary>Hit points a heart heals.</summary>
-    public const int HeartValue = 30;
+    public const int HeartValue = 20;
 
     /// <summary>A core pickup of a value, drawn larger for the richer ones.</summary>
     public static GameObject Core(int value)

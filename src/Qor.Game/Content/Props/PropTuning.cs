@@ -13,6 +13,13 @@ public static class PropTuning
         // The dice bag pairs its luck with a smaller purse than the box of cores of its own quality.
         ["Prop/GamblerDice"] = static prop => Set<ADollarPropAbility>(prop, a => a.AddValue_int = 100),
         ["Prop/BrotherBobby"] = static prop => Set<BrotherBobbyPropAbility>(prop, a => a._SuperObjectPooler = RoomContent.Pool(prop, PropSpawnTemplates.GuardBallKey, 2)),
+        // Attack props add to a base of 10 per projectile and stack per copy and per projectile, so
+        // their steps stay small: a run of fifteen props must still meet floors that push back.
+        ["Prop/Bible"] = static prop => Set<BiblePropAbility>(prop, a => a.Value = 2),
+        ["Prop/Belial"] = static prop => Set<BelialPropAbility>(prop, a => a.Value = 4),
+        ["Prop/CricketHead"] = static prop => Set<CricketHeadPropAbility>(prop, a => a.Value_int = 3),
+        ["Prop/Necronomicon"] = static prop => Set<NecronomiconPropAbility>(prop, a => a.Value = 6),
+        ["Prop/Poop"] = static prop => Set<PoopPropAbility>(prop, a => a.Value = 10),
         ["Prop/ExplosiveBow"] = static prop => Set<ExplosiveBowPropAbility>(prop, bow => bow.Boom_SuperObjectPooler = ExplosiveBowBlasts(prop)),
     };
 
