@@ -22,6 +22,8 @@ public sealed partial class CharacterHandleWeapon
         }
 
         ReduceMP_float(cost);
+        // The target may have moved since the last refresh; the shot goes where it stands now.
+        Player_Weapon?.AimAtTarget();
         AttackBefore_Event.Invoke();
         Attack_BaseMagic.Trigger();
         AttackAfter_Event.Invoke();
@@ -44,6 +46,7 @@ public sealed partial class CharacterHandleWeapon
         }
 
         ReduceEnergyCharge_float(cost);
+        Player_Weapon?.AimAtTarget();
         Skill_BaseMagic.Trigger();
         Skill_Event.Invoke();
         ShootSkill_Feedbacks?.PlayFeedbacks(GameObject, 1);
