@@ -11,7 +11,8 @@ public sealed class StrangerBotTests : IDisposable
 {
     private const int FrameCap = 60 * 360;
 
-    private readonly RunFixture _f = new();
+    // A seed whose walk meets both strangers before the end.
+    private readonly RunFixture _f = new(4);
 
     public void Dispose() => _f.Dispose();
 

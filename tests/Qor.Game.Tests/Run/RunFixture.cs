@@ -21,10 +21,10 @@ public sealed class RunFixture : IDisposable
 {
     private readonly InputState _savedInput = InputState.Current;
 
-    public RunFixture()
+    public RunFixture(ulong seed = 1)
     {
         AssetStore.Reset();
-        Test = new GameTestHost();
+        Test = new GameTestHost(seed);
         Host = Test.Host!;
         Host.WallClock = Clock;
         RunStats.Reset();

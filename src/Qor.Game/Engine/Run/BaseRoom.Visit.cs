@@ -34,6 +34,7 @@ public sealed partial class BaseRoom
         var monsters = MonsterManager.Instance;
         monsters.DestoryAllMonster();
         _rewarded = false;
+        EnteredAt_double = Qor.Platform.Timing.GameTime.Time;
         var n = MOnsterCOunt();
         switch (_RoomType)
         {
@@ -88,6 +89,7 @@ public sealed partial class BaseRoom
 
         ReleaseDoors(DownBaseDoor_List, this);
         ReleaseDoors(UPBaseDoor_List, this);
+        Arrival_BaseDoor = null;
         GameObject.SetActive(false);
     }
 
@@ -143,7 +145,7 @@ public sealed partial class BaseRoom
             return;
         }
 
-        var p = GetRandomPosition();
+        var p = GetSpawnPosition();
         obj.Transform.Position = new Vector3(p.X, p.Y, 0f);
         obj.SetActive(true);
     }
