@@ -35,6 +35,7 @@ public sealed partial class BaseRoom
         monsters.DestoryAllMonster();
         _rewarded = false;
         EnteredAt_double = Qor.Platform.Timing.GameTime.Time;
+        Occupy();
         var n = MOnsterCOunt();
         switch (_RoomType)
         {
@@ -90,6 +91,7 @@ public sealed partial class BaseRoom
         ReleaseDoors(DownBaseDoor_List, this);
         ReleaseDoors(UPBaseDoor_List, this);
         Arrival_BaseDoor = null;
+        Vacate();
         GameObject.SetActive(false);
     }
 
