@@ -22,6 +22,7 @@ public sealed partial class CharacterHandleWeapon
         }
 
         ReduceMP_float(cost);
+        LastAttackAt_double = Qor.Platform.Timing.GameTime.Time;
         // The target may have moved since the last refresh; the shot goes where it stands now.
         Player_Weapon?.AimAtTarget();
         AttackBefore_Event.Invoke();
