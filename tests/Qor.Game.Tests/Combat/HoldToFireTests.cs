@@ -90,6 +90,8 @@ public sealed class HoldToFireTests : IDisposable
         caster.Skill_Event.AddListener(() => skills++);
         caster.EnergyCharge_float = caster.MaxEnergyCharge_float = 1f;
         caster.Skill_BaseMagic!.MP_int = 1;
+        // The knight's skill heals: it needs something to heal, twice.
+        LevelManager.Instance.Player_Character!.Player_Health!.ReduceHP_float(100f);
 
         _keys.Hold(DesktopKey.J, DesktopKey.K);
         _f.Frames(60);

@@ -42,6 +42,10 @@ public static class GameMainUITemplate
         coinCtr.Coin_Text = PanelKit.Label(coin, "Coin_Text", "0", 40f, TextAlignment.MiddleLeft, new Vector2(0f, 0.5f), new Vector2(200f, 0f), new Vector2(200f, 56f));
         PanelKit.Label(root, "LevelID_Text", "", 72f, TextAlignment.MiddleCenter, Top, new Vector2(0f, -600f), new Vector2(600f, 100f));
         PanelKit.Label(root, "Difficult_Text", "", 36f, TextAlignment.MiddleLeft, TopLeft, new Vector2(240f, -420f), new Vector2(400f, 56f)).Color = UiPalette.TextDim;
+        // The floor stays in the corner while the big label above only flashes up on each entry.
+        PanelKit.Label(root, "FloorCorner_Text", "", 36f, TextAlignment.MiddleLeft, TopLeft, new Vector2(565f, -420f), new Vector2(190f, 56f)).Color = UiPalette.Gold;
+        // The skill's charge as a figure under its button, where the fill alone is hard to read.
+        PanelKit.Label(root, "Energy_Text", "", 34f, TextAlignment.MiddleCenter, new Vector2(1f, 0f), new Vector2(-430f, 42f), new Vector2(240f, 50f)).Color = UiPalette.Skill;
         BuffRow(root);
         Button(root, "Map_Button", "地图", 0);
         Button(root, "Prop_Button", "道具", 1);

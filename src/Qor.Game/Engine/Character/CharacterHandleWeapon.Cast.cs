@@ -41,7 +41,7 @@ public sealed partial class CharacterHandleWeapon
 
         var cost = Skill_BaseMagic.MP_int;
         mp = cost;
-        if (EnergyCharge_float < cost)
+        if (EnergyCharge_float < cost || RefuseSkill())
         {
             return;
         }

@@ -1,0 +1,11 @@
+using System.Numerics;
+using Qor.Platform.Mathematics;
+
+namespace Qor.Engine;
+
+/// <summary>Lines other abilities have the hero say, through the same way as its own.</summary>
+public sealed partial class CharacterText
+{
+    /// <summary>Shows a line of the hero at a point.</summary>
+    public static void Say(Vector3 position, Color color, string str) => PlayPlayerFeedbackText(position, color, str);
+}
