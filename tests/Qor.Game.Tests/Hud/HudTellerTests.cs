@@ -96,4 +96,53 @@ public sealed class HudTellerTests : IDisposable
         caster.Skill();
         Assert.Equal(1, casts);
     }
+
+    [Theory]
+    [InlineData(0.3f, true, true, false)]
+    [InlineData(0.25f, true, true, false)] // a quarter is not below a quarter
+    [InlineData(0.2f, true, true, true)]
+    [InlineData(0.05f, true, true, true)]
+    [InlineData(0.2f, false, true, false)] // shaking turned off
+    [InlineData(0.2f, true, false, false)] // flashing turned off
+    public void BelowAQuarterOfHealthTheEdgesPulseWithAHeartbeatUnlessShakeOrFlashIsOff(float share, bool shake, bool flash, bool warned)
+    {
+        PlaySettings.ScreenShake = shake;
+        PlaySettings.ScreenFlash = flash;
+        var health = Hero.Player_Health!;
+        health.ReduceHP_float(health.MaxHP_float * (1f - share));
+        var warning = Hud.Warning!;
+        var strongest = 0f;
+        for (var i = 0; i < 120; i++)
+        {
+            _f.Frame();
+            strongest = MathF.Max(strongest, warning.Edge_Images.Max(e => e.Color.A));
+        }
+
+        Assert.Equal(warned, warning.Showing);
+        Assert.Equal(4, warning.Edge_Images.Count);
+        if (warned)
+        {
+            Assert.InRange(warning.Beats, 2, 3);
+            Assert.True(strongest > 0.3f, "the edges never showed: " + strongest);
+        }
+        else
+        {
+            Assert.Equal(0, warning.Beats);
+            Assert.Equal(0f, strongest);
+        }
+    }
+
+    [Fact]
+    public void HealedAboveAQuarterTheWarningStopsAndTheEdgesClear()
+    {
+        var health = Hero.Player_Health!;
+        health.ReduceHP_float(health.MaxHP_float * 0.9f);
+        _f.Frames(30);
+        Assert.True(Hud.Warning!.Showing);
+
+        health.AddHP_float(health.MaxHP_float * 0.5f);
+        _f.Frames(2);
+        Assert.False(Hud.Warning.Showing);
+        Assert.All(Hud.Warning.Edge_Images, e => Assert.Equal(0f, e.Color.A));
+    }
 }

@@ -37,8 +37,17 @@ public partial class GameMainUI
         }
     }
 
+    /// <summary>The low-health pulse at the screen's edges.</summary>
+    public LowHealthWarning? Warning;
+
     private void BindTellers(Character? player)
     {
+        Warning = GetOrAddCommonent<LowHealthWarning>("LowHealth_Warning");
+        if (Warning != null)
+        {
+            Warning.Watched_Health = player?.Player_Health;
+        }
+
         FloorCorner_Text = GetOrAddCommonent<TextLabel>("FloorCorner_Text");
         ShowFloorCorner();
         MapManager.Instance.EnterRoom_Event.AddListener(ShowFloorCorner);
