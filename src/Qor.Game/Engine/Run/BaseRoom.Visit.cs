@@ -67,6 +67,7 @@ public sealed partial class BaseRoom
             case RoomType.Chest:
                 OpenAllUPDoor();
                 RewardChestTwo();
+                RoomKindHint.ShowOnce();
                 break;
             default:
                 Log.Info("Room Type Unknown");
