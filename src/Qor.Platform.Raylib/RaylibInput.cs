@@ -87,6 +87,7 @@ public sealed class RaylibInput : IInputPhase
         Key.LeftShift => KeyboardKey.LeftShift,
         Key.Escape => KeyboardKey.Escape,
         Key.Enter => KeyboardKey.Enter,
+        Key.R => KeyboardKey.R,
         _ => throw new ArgumentOutOfRangeException(nameof(key), key, "no Raylib key for it"),
     };
 
@@ -99,6 +100,7 @@ public sealed class RaylibInput : IInputPhase
         PadButton.DPadDown => RlPadButton.LeftFaceDown,
         PadButton.DPadLeft => RlPadButton.LeftFaceLeft,
         PadButton.DPadRight => RlPadButton.LeftFaceRight,
+        PadButton.Y => RlPadButton.RightFaceUp,
         _ => throw new ArgumentOutOfRangeException(nameof(button), button, "no Raylib button for it"),
     };
 

@@ -10,5 +10,12 @@ public class FeedbackCameraShark : Feedback
     public float DurationTime_float = 1f;
 
     /// <summary>Shakes the view with this effect's intensity and duration.</summary>
-    public override void PlayFeedback(int value) => CameraManager.Instance.Shake(Intensity_float, DurationTime_float);
+    public override void PlayFeedback(int value)
+    {
+        // A player who turned the shaking off gets none, from any hit.
+        if (PlaySettings.ScreenShake)
+        {
+            CameraManager.Instance.Shake(Intensity_float, DurationTime_float);
+        }
+    }
 }

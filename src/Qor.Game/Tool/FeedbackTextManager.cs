@@ -47,10 +47,13 @@ public sealed class FeedbackTextManager : SuperSingleton<FeedbackTextManager>
     }
 
     /// <summary>Shows a line of the hero from the player-text pool.</summary>
-    public void PlayPlayerFeedbackText(Vector3 position, Color color, string str)
+    public void PlayPlayerFeedbackText(Vector3 position, Color color, string str) => PlayPlayerFeedbackText(position, color, str, SingPlayerTextPlay.DefaultDuration);
+
+    /// <summary>Shows a line of the hero that stays fully visible for the given seconds.</summary>
+    public void PlayPlayerFeedbackText(Vector3 position, Color color, string str, float hold)
     {
         PlayerText_SuperObjectPooler ??= Pool(FeedbackTextTemplates.PlayerText(), "FeedbackPlayerText");
-        Take<SingPlayerTextPlay>(PlayerText_SuperObjectPooler)?.Init(str, position, color, sort);
+        Take<SingPlayerTextPlay>(PlayerText_SuperObjectPooler)?.Init(str, position, color, sort, hold);
         sort++;
     }
 

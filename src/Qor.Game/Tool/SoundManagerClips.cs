@@ -73,6 +73,9 @@ public static class SoundManagerClips
     /// <summary>The fanfare of a cleared run.</summary>
     public const string Clear = "clear";
 
+    /// <summary>The heartbeat of the low-health warning.</summary>
+    public const string Heartbeat = "heartbeat";
+
     /// <summary>The music by list position: 0 the start-up music, k the music of rooms of room type k (1 to 6).</summary>
     public static readonly IReadOnlyList<string> Music =
     [
@@ -83,7 +86,7 @@ public static class SoundManagerClips
     public static readonly IReadOnlyList<string> Effects =
     [
         UIClick, KnightAttack, KnightSkill, MageAttack, MageSkill, RangerAttack, RangerSkill, ProjectileHit, Explosion,
-        MonsterHit, MonsterDeath, Coin, Heart, ChestLand, ChestOpen, DoorOpen, Purchase, Dice, Death, Clear,
+        MonsterHit, MonsterDeath, Coin, Heart, ChestLand, ChestOpen, DoorOpen, Purchase, Dice, Death, Clear, Heartbeat,
     ];
 
     /// <summary>The asset key of the catalogue: the list of clip names there are recipes for, registered with them.</summary>

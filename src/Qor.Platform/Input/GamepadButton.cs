@@ -20,4 +20,7 @@ public enum GamepadButton
 
     /// <summary>D-pad right.</summary>
     DPadRight,
+
+    /// <summary>The top face button (Y in the Xbox layout).</summary>
+    Y,
 }

@@ -44,4 +44,7 @@ public enum Key
 
     /// <summary>Enter (either one): confirms the selected control.</summary>
     Enter,
+
+    /// <summary>R.</summary>
+    R,
 }

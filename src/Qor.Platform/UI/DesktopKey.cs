@@ -23,4 +23,10 @@ public enum DesktopKey
     PadDown,
     PadLeft,
     PadRight,
+
+    /// <summary>R: the quick restart on the end panels.</summary>
+    R,
+
+    /// <summary>The pad's top face button.</summary>
+    PadY,
 }

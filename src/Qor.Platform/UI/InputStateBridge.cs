@@ -50,6 +50,8 @@ public sealed class InputStateBridge : IDesktopInput, IDisposable
         DesktopKey.PadDown => Button(GamepadButton.DPadDown),
         DesktopKey.PadLeft => Button(GamepadButton.DPadLeft),
         DesktopKey.PadRight => Button(GamepadButton.DPadRight),
+        DesktopKey.R => Key(Input.Key.R),
+        DesktopKey.PadY => Button(GamepadButton.Y),
         _ => false,
     };
 

@@ -71,7 +71,8 @@ public sealed class PanelHoldsPlayTests : IDisposable
 
         Assert.False(_r.Run.IsOpen<TavoNPCUI>());
         Assert.Equal(energy, Caster.EnergyCharge_float);
-        // Without a panel to close, B is the skill again.
+        // Without a panel to close, B is the skill again (the knight's heal, so with something to heal).
+        Caster.Owner_Character!.Player_Health!.ReduceHP_float(30f);
         _keys.Hold(DesktopKey.PadB);
         _r.Run.Frames(2);
         _keys.ReleaseAll();

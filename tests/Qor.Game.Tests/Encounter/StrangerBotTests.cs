@@ -15,20 +15,20 @@ public sealed class StrangerBotTests : IDisposable
 
     public void Dispose() => _f.Dispose();
 
-    [Fact]
-    public void ItWalksIntoEachStrangerBetsOnlyAFewCoresNeverSellsHealthAnswersAndWalksOn()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ItWalksIntoTheStrangerPlaysOnceNeverSellsHealthAndWalksOn(bool gambler)
     {
-        var bot = Autoplay.Install(_f.Host, new BotSettings { Character = 0, Seed = 2 });
+        var bot = Autoplay.Install(_f.Host, new BotSettings { Character = 0, Seed = 1 });
         _f.Load(RunScenes.Start);
+        var panel = gambler ? nameof(TavoNPCUI) : nameof(QorNPCUI);
         var betsAt = new List<int>();
-        var floorsAfterMeeting = new List<int>();
         var bets = 0;
-        var met = 0;
         var lowestMax = float.MaxValue;
-        var opened = new HashSet<string>();
-        // Until it has bet, answered, left the quiz master and gone through a door after that.
-        var leftQuizOn = int.MaxValue;
-        for (var frames = 0; frames < FrameCap && RunStats.Floor <= leftQuizOn; frames++)
+        var opened = false;
+        var playedOn = int.MaxValue;
+        for (var frames = 0; frames < FrameCap && RunStats.Floor <= playedOn && !RunStats.Ended; frames++)
         {
             _f.Frame();
             var hero = LevelManager.TryGetInstance()?.Player_Character;
@@ -37,6 +37,8 @@ public sealed class StrangerBotTests : IDisposable
                 continue;
             }
 
+            // Every unknown room of this run holds the one stranger under test.
+            Only(gambler);
             lowestMax = Math.Min(lowestMax, hero.Player_Health!.MaxHP_float);
             if (bot.Run.Bets != bets)
             {
@@ -44,38 +46,56 @@ public sealed class StrangerBotTests : IDisposable
                 betsAt.Add(hero.GetAbility<CharacterInventory>()!.Coin);
             }
 
-            if (bot.Run.StrangersMet != met)
+            if (PanelTaps.Open(panel) != null && !opened)
             {
-                met = bot.Run.StrangersMet;
-                floorsAfterMeeting.Add(RunStats.Floor);
-                if (bot.Run.Answers >= 1 && bot.Run.Bets >= 1 && leftQuizOn == int.MaxValue)
-                {
-                    leftQuizOn = RunStats.Floor;
-                }
-            }
-
-            foreach (var key in new[] { nameof(TavoNPCUI), nameof(QorNPCUI) })
-            {
-                if (PanelTaps.Open(key) != null && opened.Add(key) && key == nameof(TavoNPCUI))
+                opened = true;
+                if (gambler)
                 {
                     // A purse of a few cores, whatever the run gathered so far: the stake the bot plays.
                     var purse = hero.GetAbility<CharacterInventory>()!;
                     purse.ReduceCoin(Math.Max(0, purse.Coin - 30));
                 }
             }
+
+            if (playedOn == int.MaxValue && (gambler ? bot.Run.Bets : bot.Run.Answers) >= 1)
+            {
+                playedOn = RunStats.Floor;
+            }
         }
 
-        Assert.Equal([nameof(QorNPCUI), nameof(TavoNPCUI)], opened.Order());
-        Assert.True(bot.Run.Answers >= 1, "answers: " + bot.Run.Answers);
-        Assert.NotEmpty(betsAt);
-        Assert.All(betsAt, coins => Assert.InRange(coins, 1, RunBrain.BetBelow - 1));
-        Assert.True(bot.Run.StrangersMet >= bot.Run.Bets + bot.Run.Answers, "met " + bot.Run.StrangersMet);
+        Assert.True(opened, panel + " never opened");
+        Assert.NotEqual(int.MaxValue, playedOn);
+        if (gambler)
+        {
+            Assert.NotEmpty(betsAt);
+            Assert.All(betsAt, coins => Assert.InRange(coins, 1, RunBrain.BetBelow - 1));
+            Assert.Equal(0, bot.Run.Answers);
+        }
+        else
+        {
+            Assert.Equal(0, bot.Run.Bets);
+        }
+
         Assert.Equal(140f, lowestMax);
-        // It left each stranger's room: the panel is closed and the floor went on.
-        Assert.Null(PanelTaps.Open(nameof(TavoNPCUI)));
-        Assert.Null(PanelTaps.Open(nameof(QorNPCUI)));
-        Assert.True(RunStats.Floor > floorsAfterMeeting.Last(), "floor " + RunStats.Floor + ", met on floors " + string.Join(",", floorsAfterMeeting));
+        // It left the stranger's room: the panel is closed and the floor went on.
+        Assert.Null(PanelTaps.Open(panel));
+        Assert.True(RunStats.Floor > playedOn, "floor " + RunStats.Floor + ", played on " + playedOn);
         Assert.Empty(_f.Test.Errors);
         Assert.Equal(0, Log.Exceptions);
+    }
+
+    private static void Only(bool gambler)
+    {
+        var entries = RewardManager.TryGetInstance()?.NPC_SuperObjectPooler?.ObjectsToPool;
+        if (entries == null)
+        {
+            return;
+        }
+
+        foreach (var entry in entries)
+        {
+            var isGambler = entry.ObjectToPool?.GetComponent<TavoNPC>() != null;
+            entry.Weight = isGambler == gambler ? 1 : 0;
+        }
     }
 }

@@ -17,7 +17,7 @@ public sealed class StrangerRoomTests : IDisposable
     public void Dispose() => _r.Dispose();
 
     [Fact]
-    public void EachUnknownRoomPlacesOneStrangerAtItsCentreTheGamblerOrTheQuizMaster()
+    public void EachUnknownRoomPlacesOneStrangerOffTheWayOnTheGamblerOrTheQuizMaster()
     {
         var floors = new RoomType[Rooms][];
         for (var f = 0; f < Rooms; f++)
@@ -35,7 +35,7 @@ public sealed class StrangerRoomTests : IDisposable
             var quiz = GameObject.FindFirstObjectOfType<QorNPC>();
             Assert.True(gambler == null != (quiz == null), "room " + f + ": exactly one stranger");
             var stranger = ((Component?)gambler ?? quiz)!.GameObject;
-            Assert.Equal(room.RoomCenter(), stranger.Transform.Position);
+            Assert.Equal(room.StandingPoint(), stranger.Transform.Position);
             gamblers += gambler != null ? 1 : 0;
             quizMasters += quiz != null ? 1 : 0;
         }

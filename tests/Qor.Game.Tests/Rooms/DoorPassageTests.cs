@@ -33,7 +33,8 @@ public sealed class DoorPassageTests : IDisposable
         character.EnterRoom_Event.AddListener(() => characterEntries++);
         var mapEntries = 0;
         _r.Map.EnterRoom_Event.AddListener(() => mapEntries++);
-        _r.Host.RunFrames(2);
+        // Past the moment a room's exits wait after its entry.
+        _r.Host.RunFrames(31);
         Assert.Equal(0, characterEntries + mapEntries);
 
         player.Transform.Position = OnDoor(first.UPBaseDoor_List[1]);
@@ -68,7 +69,7 @@ public sealed class DoorPassageTests : IDisposable
         _r.Floors([RoomType.Chest], [RoomType.Store, RoomType.Unknown], [RoomType.EliteMonster]);
         var from = _r.Enter(1, 1);
         var player = _r.Player(from.RoomCenter() - new Vector3(0f, 1.5f, 0f));
-        _r.Host.RunFrames(2);
+        _r.Host.RunFrames(31);
 
         player.Transform.Position = OnDoor(from.UPBaseDoor_List[0]);
         _r.Host.RunFrames(2);

@@ -58,7 +58,7 @@ public sealed class RoomClearTests : IDisposable
     {
         _r.Floors([RoomType.NormalMonster], [RoomType.Chest, RoomType.Unknown]);
         var room = _r.Enter(0, 0);
-        var centre = room.RoomCenter();
+        var centre = room.StandingPoint();
         foreach (var m in Monsters())
         {
             m.Damage(3f, DamageType.Normal);
@@ -86,7 +86,7 @@ public sealed class RoomClearTests : IDisposable
     {
         _r.Floors([RoomType.NormalMonster], [RoomType.Store]);
         var room = _r.Enter(0, 0);
-        var centre = room.RoomCenter();
+        var centre = room.StandingPoint();
         // Right under the landing spot: the chest reaches the player a frame before it lands.
         var player = _r.Player(centre - new Vector3(0f, 0.65f, 0f));
         _r.Host.RunFrames(2);
@@ -125,7 +125,7 @@ public sealed class RoomClearTests : IDisposable
     {
         _r.Floors([RoomType.Chest], [RoomType.Store]);
         var room = _r.Enter(0, 0);
-        _r.Player(room.RoomCenter() - new Vector3(0f, 0.65f, 0f), tag, character);
+        _r.Player(room.StandingPoint() - new Vector3(0f, 0.65f, 0f), tag, character);
 
         _r.Host.RunFrames(3);
 

@@ -87,7 +87,7 @@ public sealed class RoomVisitTests : IDisposable
         if (standing != null)
         {
             var at = (GameObject.Find(standing + "-0") ?? GameObject.Find(StrangerTemplates.GamblerKey + "-0") ?? GameObject.Find(StrangerTemplates.QuizMasterKey + "-0"))!.Transform.Position;
-            Assert.Equal(room.RoomCenter(), at);
+            Assert.Equal(room.StandingPoint(), at);
         }
 
         Assert.Equal(line != null, _r.T.Infos.Contains(line ?? "-"));

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Qor.Content.Scenes;
 using Qor.Engine;
+using Qor.Game.Tests.UI;
+using Qor.Platform.UI;
 using Qor.Platform.Core;
 using Qor.Tool;
 
@@ -95,9 +97,9 @@ public sealed class EndPanelTests : IDisposable
     public static TheoryData<string, string, string> Exits => new()
     {
         { nameof(DeadUI), "Return_Button", RunScenes.Start },
-        { nameof(DeadUI), "PlayAgain_Button", RunScenes.Loading },
+        { nameof(DeadUI), "PlayAgain_Button", RunScenes.Game },
         { nameof(FinishUI), "Return_Button", RunScenes.Start },
-        { nameof(FinishUI), "PlayAgain_Button", RunScenes.Loading },
+        { nameof(FinishUI), "PlayAgain_Button", RunScenes.Game },
         { nameof(ReStartUI), "Return_Button", RunScenes.Start },
         { nameof(ReStartUI), "PlayAgain_Button", RunScenes.Loading },
     };
@@ -106,12 +108,71 @@ public sealed class EndPanelTests : IDisposable
     [MemberData(nameof(Exits))]
     public void EachEndPanelLeavesForTheTitleOrANewRun(string panel, string button, string scene)
     {
+        var oldRun = GameManager.Instance;
         Open(panel);
         Tap(panel, button);
         _f.Frames(3);
 
         Assert.Equal(scene, _f.Scene);
-        Assert.False(GameManager.HasInstance);
+        if (scene == RunScenes.Game)
+        {
+            // A retry from an end panel skips the loading tip: straight into a fresh game scene.
+            AssertFreshRun(oldRun);
+        }
+        else
+        {
+            Assert.False(GameManager.HasInstance);
+        }
+    }
+
+    [Theory]
+    [InlineData(nameof(DeadUI), DesktopKey.R)]
+    [InlineData(nameof(DeadUI), DesktopKey.PadY)]
+    [InlineData(nameof(FinishUI), DesktopKey.R)]
+    [InlineData(nameof(FinishUI), DesktopKey.PadY)]
+    public void RAndThePadsTopButtonStartANewRunFromAnEndPanel(string panel, DesktopKey key)
+    {
+        var keys = new ScriptedDesktopInput();
+        _f.Ui.DesktopInput = keys;
+        var oldRun = GameManager.Instance;
+        // Held since before the panel opened: not a press on it.
+        keys.Hold(key);
+        Open(panel);
+        _f.Frames(5);
+        Assert.Same(oldRun, GameManager.Instance);
+
+        keys.Release(key);
+        _f.Frame();
+        keys.Hold(key);
+        _f.Frames(6);
+        keys.ReleaseAll();
+        _f.Ui.DesktopInput = null;
+
+        Assert.Equal(RunScenes.Game, _f.Scene);
+        AssertFreshRun(oldRun);
+    }
+
+    [Fact]
+    public void RDuringTheRunRestartsNothing()
+    {
+        var keys = new ScriptedDesktopInput();
+        _f.Ui.DesktopInput = keys;
+        var run = GameManager.Instance;
+        keys.Hold(DesktopKey.R);
+        _f.Frames(3);
+        keys.ReleaseAll();
+        _f.Ui.DesktopInput = null;
+        Assert.Same(run, GameManager.Instance);
+    }
+
+    private void AssertFreshRun(GameManager oldRun)
+    {
+        Assert.True(GameManager.HasInstance);
+        Assert.NotSame(oldRun, GameManager.Instance);
+        Assert.NotNull(LevelManager.Instance.Player_Character);
+        Assert.Equal(0, MapManager.Instance.RemoveCount);
+        Assert.False(_f.IsOpen<DeadUI>());
+        Assert.False(_f.IsOpen<FinishUI>());
     }
 
     [Fact]

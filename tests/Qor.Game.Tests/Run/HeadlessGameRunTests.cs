@@ -35,6 +35,8 @@ public sealed class HeadlessGameRunTests : IDisposable
         global::Qor.Tool.InputManager.Instance.Attack_InputTouchButton.ButtonDown();
         Assert.True(caster.MP_float < mana, "an attack spends mana: " + mana + " -> " + caster.MP_float);
         var energy = caster.EnergyCharge_float;
+        // The knight's skill heals, and a heal is refused at full health.
+        hero.Player_Health!.ReduceHP_float(30f);
         global::Qor.Tool.InputManager.Instance.Skill_InputTouchButton.ButtonDown();
         Assert.True(caster.EnergyCharge_float < energy, "a full charge is spent on the skill");
     }

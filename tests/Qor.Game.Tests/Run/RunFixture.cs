@@ -21,8 +21,8 @@ public sealed class RunFixture : IDisposable
 {
     private readonly InputState _savedInput = InputState.Current;
 
-    /// <summary>Sets up the game; with a data root, its tables, art and sound recipes come from there instead.</summary>
-    public RunFixture(string? dataRoot = null)
+    /// <summary>Sets up the game with a seed; with a data root, its tables, art and sound recipes come from there instead.</summary>
+    public RunFixture(string? dataRoot = null, ulong seed = 1)
     {
         AssetStore.Reset();
         if (dataRoot != null)
@@ -30,7 +30,7 @@ public sealed class RunFixture : IDisposable
             AssetStore.DataRoot = dataRoot;
         }
 
-        Test = new GameTestHost();
+        Test = new GameTestHost(seed);
         Host = Test.Host!;
         Host.WallClock = Clock;
         RunStats.Reset();

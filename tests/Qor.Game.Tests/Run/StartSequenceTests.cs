@@ -102,11 +102,12 @@ public sealed class StartSequenceTests : IDisposable
         Assert.Equal(GameScene.BirthPoint, player.Transform.Position);
         Assert.Equal(140f, RunStats.MaxHp);
 
-        InputManager.Instance.SetMove(Vector2.UnitX);
+        // Up leads from the arrival towards the exits, a lane the room keeps clear of its chest.
+        InputManager.Instance.SetMove(Vector2.UnitY);
         _f.Frames(30);
 
-        Assert.True(player.Transform.Position.X > GameScene.BirthPoint.X + 1f, "walked to " + player.Transform.Position);
-        Assert.Equal(GameScene.BirthPoint.Y, player.Transform.Position.Y, 3);
+        Assert.True(player.Transform.Position.Y > GameScene.BirthPoint.Y + 1f, "walked to " + player.Transform.Position);
+        Assert.Equal(GameScene.BirthPoint.X, player.Transform.Position.X, 3);
     }
 
     [Theory]

@@ -44,7 +44,8 @@ public sealed class DoorStatsTests : IDisposable
         var hero = Hero(new Vector3(4f, 2f, 0f), 1200f);
         var first = _r.Enter(0, 0);
         hero.Transform.Position = first.RoomCenter() - new Vector3(0f, 1.5f, 0f);
-        _r.Host.RunFrames(20);
+        // Past the moment a room's exits wait after its entry.
+        _r.Host.RunFrames(40);
         var shield = hero.GetAbility<CharacterShield>()!;
         Assert.Equal(1200f, shield.Shield_float);
         Assert.Empty(_said);

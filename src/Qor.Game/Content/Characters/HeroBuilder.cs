@@ -61,6 +61,9 @@ public static class HeroBuilder
 
         character.Model_Object = Model(hero, look, out character.Player_Animator);
         StandardFeedbacks.Attach(health, character.Model_Object, true);
+        var blink = hero.AddComponent<GraceBlink>();
+        blink.Watched_Health = health;
+        blink.SpriteRoot = character.Model_Object;
         Shadow(hero);
         dust.StepEffect_ParticleSystemt = Dust(hero);
         HeroArms.Arm(hero, HeroArms.For(look.Art));

@@ -4,6 +4,7 @@ using Qor.Content.FeedbackFx;
 using Qor.Engine;
 using Qor.Platform.Core;
 using Qor.Platform.Rendering;
+using Qor.Presentation;
 
 namespace Qor.Content.Combat;
 
@@ -81,7 +82,22 @@ public static class HeroArms
         var muzzle = Child(model, "ShootPoint");
         muzzle.Transform.LocalPosition = new Vector3(MuzzleReach, 0f, 0f);
         weapon.ShootPoint_Transform = muzzle.Transform;
+        Marker(hero, weapon);
         return weapon;
+    }
+
+    // On the floor, over the target's shadow and under its body.
+    private static void Marker(GameObject hero, Weapon weapon)
+    {
+        var mark = Child(hero, "TargetMarker");
+        var drawer = mark.AddComponent<SpriteRenderer>();
+        drawer.Sprite = GameArt.Sprite("aim_marker");
+        drawer.SortingLayer = SortingLayers.Floor + 1;
+        drawer.OrderInLayer = 1;
+        drawer.Enabled = false;
+        var marker = mark.AddComponent<TargetMarker>();
+        marker.Aim = weapon;
+        marker.Drawer = drawer;
     }
 
     private static BaseMagic? Attach(GameObject node, GameObject spell)

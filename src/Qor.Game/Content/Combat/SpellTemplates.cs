@@ -57,13 +57,13 @@ public static class SpellTemplates
     }
 
     /// <summary>扇形飞刃: the knight's blades, as many as the caster's projectile count.</summary>
-    public static GameObject FanShot() => Shot<ShootBullet>("FanShot", "扇形飞刃", 6, ProjectileTemplates.KnightBlade, "combat_blade");
+    public static GameObject FanShot() => Paced(Shot<ShootBullet>("FanShot", "扇形飞刃", 6, ProjectileTemplates.KnightBlade, "combat_blade"), 0.3f);
 
     /// <summary>奥术飞弹: one rune bolt per projectile, cheap enough to keep up.</summary>
-    public static GameObject ArcaneBolt() => Shot<ShootBullet>("ArcaneBolt", "奥术飞弹", 3, ProjectileTemplates.MageBolt, "combat_bolt");
+    public static GameObject ArcaneBolt() => Paced(Shot<ShootBullet>("ArcaneBolt", "奥术飞弹", 3, ProjectileTemplates.MageBolt, "combat_bolt"), 0.2f);
 
     /// <summary>连珠箭: arrows, as many as the caster's projectile count.</summary>
-    public static GameObject ArrowVolley() => Shot<ShootBullet>("ArrowVolley", "连珠箭", 3, ProjectileTemplates.RangerArrow, "combat_arrow");
+    public static GameObject ArrowVolley() => Paced(Shot<ShootBullet>("ArrowVolley", "连珠箭", 3, ProjectileTemplates.RangerArrow, "combat_arrow"), 0.22f);
 
     /// <summary>十字弹: four embers in a cross, for monsters.</summary>
     public static GameObject CrossShot() => Shot<MonsterShootBullet>("CrossShot", "十字弹", 10, ProjectileTemplates.EmberShot, "combat_ember_shot");
@@ -105,6 +105,13 @@ public static class SpellTemplates
     {
         var spell = Spell("Dash", "疾影冲刺", cost, MagicType.Skill, "combat_arrow");
         spell.AddComponent<RunMagicAbility>();
+        return spell;
+    }
+
+    /// <summary>Sets how often a held button casts the spell: the heavy blades slower, the light bolts faster.</summary>
+    public static GameObject Paced(GameObject spell, float seconds)
+    {
+        spell.GetComponent<BaseMagic>()!.Repeat_float = seconds;
         return spell;
     }
 

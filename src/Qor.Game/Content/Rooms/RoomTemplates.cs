@@ -5,6 +5,7 @@ using Qor.Engine;
 using Qor.Platform.Cameras;
 using Qor.Platform.Core;
 using Qor.Platform.Physics;
+using Qor.Platform.UI;
 using Qor.Platform.Rendering;
 using Qor.Platform.Tiles;
 using Qor.Tool;
@@ -48,6 +49,7 @@ public static class RoomTemplates
         door.OffUI_Object = Look(root, "Closed", "door_up_closed", new Vector3(ArtX, -0.831f, 0f), 0);
         Icons(root, door, new Vector3(ArtX, -0.832f, 0f), 0);
         door.EnterPosition_Object = Spot(root, new Vector3(ArtX, -1.6f, 0f));
+        Name(root, door, new Vector3(ArtX, -0.05f, 0f));
         return root;
     }
 
@@ -65,6 +67,30 @@ public static class RoomTemplates
         Icons(root, door, new Vector3(ArtX, -1.32f, 0f), 3);
         door.EnterPosition_Object = Spot(root, new Vector3(ArtX, -0.32f, 0f));
         return root;
+    }
+
+    // The room kind's name over the icon, on a canvas of its own that follows the door on screen.
+    private static void Name(GameObject root, BaseDoor door, Vector3 at)
+    {
+        var holder = GameObject.CreateTemplate("DoorName");
+        holder.Transform.SetParent(root.Transform);
+        holder.Transform.LocalPosition = at;
+        var name = holder.AddComponent<DoorName>();
+        name.Door = door;
+        name.Anchor = holder.Transform;
+        name.NameCanvas = holder.AddComponent<Canvas>();
+        var box = GameObject.CreateTemplate("Box");
+        box.Transform.SetParent(holder.Transform);
+        var rt = box.AddComponent<RectTransform>();
+        rt.Place(Vector2.Zero, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200f, 60f));
+        var label = box.AddComponent<TextLabel>();
+        label.FontSize = 40f;
+        label.Alignment = TextAlignment.MiddleCenter;
+        label.Wrap = false;
+        label.Color = Qor.Platform.Mathematics.Color.White;
+        name.Box = rt;
+        name.Label = label;
+        box.SetActive(false);
     }
 
     private static GameObject Door(string name, Vector2 triggerOffset, Vector2 triggerSize)

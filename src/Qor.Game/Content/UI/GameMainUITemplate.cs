@@ -25,6 +25,7 @@ public static class GameMainUITemplate
     public static GameObject Build()
     {
         var root = PanelKit.Root("GameMainUI");
+        Warning(root);
         var hp = Bar(root, "HP_SuperProgressBar", new Vector2(40f, -60f), Color.FromBytes(200, 60, 60));
         Bar(root, "MP_SuperProgressBar", new Vector2(40f, -130f), Color.FromBytes(70, 120, 220));
         var shield = PanelKit.Element(root, "ShieldUICtr", TopLeft, new Vector2(0f, 1f), new Vector2(580f, -60f), new Vector2(120f, 56f));
@@ -42,6 +43,10 @@ public static class GameMainUITemplate
         coinCtr.Coin_Text = PanelKit.Label(coin, "Coin_Text", "0", 40f, TextAlignment.MiddleLeft, new Vector2(0f, 0.5f), new Vector2(200f, 0f), new Vector2(200f, 56f));
         PanelKit.Label(root, "LevelID_Text", "", 72f, TextAlignment.MiddleCenter, Top, new Vector2(0f, -600f), new Vector2(600f, 100f));
         PanelKit.Label(root, "Difficult_Text", "", 36f, TextAlignment.MiddleLeft, TopLeft, new Vector2(240f, -420f), new Vector2(400f, 56f)).Color = UiPalette.TextDim;
+        // The floor stays in the corner while the big label above only flashes up on each entry.
+        PanelKit.Label(root, "FloorCorner_Text", "", 36f, TextAlignment.MiddleLeft, TopLeft, new Vector2(565f, -420f), new Vector2(190f, 56f)).Color = UiPalette.Gold;
+        // The skill's charge as a figure under its button, where the fill alone is hard to read.
+        PanelKit.Label(root, "Energy_Text", "", 34f, TextAlignment.MiddleCenter, new Vector2(1f, 0f), new Vector2(-430f, 42f), new Vector2(240f, 50f)).Color = UiPalette.Skill;
         BuffRow(root);
         Button(root, "Map_Button", "地图", 0);
         Button(root, "Prop_Button", "道具", 1);
@@ -100,6 +105,32 @@ public static class GameMainUITemplate
         image.FillMethod = ImageFillMethod.Horizontal;
         image.FillAmount = 1f;
         return image;
+    }
+
+    // The low-health pulse: four red strips along the screen's edges, drawn first so the HUD stays on top, and never in the pointer's way.
+    private static void Warning(GameObject root)
+    {
+        var warning = PanelKit.Stretched(root, "LowHealth_Warning").GameObject;
+        var ctr = warning.AddComponent<LowHealthWarning>();
+        ctr.Edge_Images.Add(Edge(warning, "Left", new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(EdgeWidth, 0f)));
+        ctr.Edge_Images.Add(Edge(warning, "Right", new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(1f, 0.5f), new Vector2(EdgeWidth, 0f)));
+        ctr.Edge_Images.Add(Edge(warning, "Top", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, EdgeWidth)));
+        ctr.Edge_Images.Add(Edge(warning, "Bottom", new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, EdgeWidth)));
+    }
+
+    private const float EdgeWidth = 70f;
+
+    private static Image Edge(GameObject parent, string name, Vector2 min, Vector2 max, Vector2 pivot, Vector2 size)
+    {
+        var go = GameObject.CreateTemplate(name);
+        go.Transform.SetParent(parent.Transform);
+        var rt = go.AddComponent<RectTransform>();
+        rt.AnchorMin = min;
+        rt.AnchorMax = max;
+        rt.Pivot = pivot;
+        rt.SizeDelta = size;
+        rt.AnchoredPosition = Vector2.Zero;
+        return PanelKit.Fill(rt, Color.FromBytes(200, 40, 40).WithAlpha(0f), raycast: false);
     }
 
     private static TextLabel Line(GameObject parent, string name, float y) =>

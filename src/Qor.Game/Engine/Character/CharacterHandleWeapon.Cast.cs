@@ -22,6 +22,9 @@ public sealed partial class CharacterHandleWeapon
         }
 
         ReduceMP_float(cost);
+        LastAttackAt_double = Qor.Platform.Timing.GameTime.Time;
+        // The target may have moved since the last refresh; the shot goes where it stands now.
+        Player_Weapon?.AimAtTarget();
         AttackBefore_Event.Invoke();
         Attack_BaseMagic.Trigger();
         AttackAfter_Event.Invoke();
@@ -38,12 +41,13 @@ public sealed partial class CharacterHandleWeapon
 
         var cost = Skill_BaseMagic.MP_int;
         mp = cost;
-        if (EnergyCharge_float < cost)
+        if (EnergyCharge_float < cost || RefuseSkill())
         {
             return;
         }
 
         ReduceEnergyCharge_float(cost);
+        Player_Weapon?.AimAtTarget();
         Skill_BaseMagic.Trigger();
         Skill_Event.Invoke();
         ShootSkill_Feedbacks?.PlayFeedbacks(GameObject, 1);

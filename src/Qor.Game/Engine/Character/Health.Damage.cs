@@ -16,7 +16,7 @@ public sealed partial class Health
         record.Damage_float = Damage;
         record._DamageType = damageType;
         record.Target_Health = this;
-        if (isInvincible_bool)
+        if (isInvincible_bool || InEntryGrace)
         {
             return;
         }

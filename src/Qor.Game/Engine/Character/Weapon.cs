@@ -105,6 +105,9 @@ public sealed class Weapon : Component
         while (IsAlive && GameObject.ActiveInHierarchy)
         {
             Monster = OnArea();
+            // A standing keyboard or pad player sends no stick values, so the aim would stay where the
+            // last step pointed while the monster walks round the hero: each refresh turns it instead.
+            AimAtTarget();
             await Wait.Delay(50);
         }
 
@@ -129,6 +132,22 @@ public sealed class Weapon : Component
         {
             Model_Object.Transform.RotationZ = MathF.Atan2(dir.Y, dir.X) * RadToDeg;
         }
+    }
+
+    /// <summary>The auto-aim target while it can still be hit: present, not put away, scanning on.</summary>
+    public GameObject? LiveTarget =>
+        isScan && Monster != null && Monster.IsAlive && Monster.ActiveInHierarchy ? Monster : null;
+
+    /// <summary>Turns to the auto-aim target, if there is one to hit; without one the aim stays as it is.</summary>
+    public bool AimAtTarget()
+    {
+        if (LiveTarget == null)
+        {
+            return false;
+        }
+
+        RotationWeapon(Vector2.Zero);
+        return true;
     }
 
     /// <inheritdoc/>

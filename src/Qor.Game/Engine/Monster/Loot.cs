@@ -49,6 +49,7 @@ public sealed class Loot : CharacterAbility
         }
 
         var at = Transform.Position;
+        var room = BaseRoom.Occupied;
         for (var i = 0; i < Count_int; i++)
         {
             var copy = Loot_SuperObjectPooler.GetPooledObject();
@@ -59,6 +60,13 @@ public sealed class Loot : CharacterAbility
 
             copy.Transform.Position = at;
             var offset = RandomDirection() * GameRandom.Range(1, 3);
+            if (room != null)
+            {
+                // A monster dying by a wall would throw its drop into it, or out into the dark.
+                var here = new Vector2(at.X, at.Y);
+                offset = room.NearestFloorPoint(here + offset) - here;
+            }
+
             var pickup = copy.GetComponent<LootPickup>();
             if (pickup != null)
             {

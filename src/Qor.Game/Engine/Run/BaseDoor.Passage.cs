@@ -16,6 +16,13 @@ public sealed partial class BaseDoor : ITriggerHandler2D
             return;
         }
 
+        if (Owner_BaseRoom != null && Owner_BaseRoom.ExitsSettling)
+        {
+            // Not yet: the player goes through once the room has had its moment, if still on the door.
+            _heldOff_Object = player;
+            return;
+        }
+
         Pass(player);
     }
 
@@ -26,6 +33,10 @@ public sealed partial class BaseDoor : ITriggerHandler2D
         if (player != null)
         {
             IgnoreObject_List.Remove(player);
+            if (_heldOff_Object == player)
+            {
+                _heldOff_Object = null;
+            }
         }
     }
 
@@ -57,9 +68,11 @@ public sealed partial class BaseDoor : ITriggerHandler2D
 
         var arrival = room.DownBaseDoor_List[a];
         arrival.IgnoreObject_List.Add(player);
+        room.Arrival_BaseDoor = arrival;
         room.EnterRoom();
         player.GetComponent<Character>()?.EnterRoom();
         MoveTo(player, arrival.EnterPosition_Object ?? arrival.GameObject);
+        player.GetComponent<Health>()?.StartEntryGrace(Health.EntryGraceSeconds);
         owner.ExitRoom();
         MapManager.Instance.EnterRoom(room._MapNode.ID_int);
     }

@@ -103,9 +103,17 @@ public sealed partial class BaseRoom
     public Vector2 GetRandomPosition()
     {
         var x = GameRandom.Range(1, MapWidth_int - 1);
-        var y = GameRandom.Range(4, MapHeight_int - 1);
+        var y = GameRandom.Range(SpawnRowLow, MapHeight_int - 1);
+        return CellPoint(x, y);
+    }
+
+    // The first row things are put down on: the rows below belong to the arrival doors.
+    private const int SpawnRowLow = 4;
+
+    // The cell's centre, not its corner: a corner of column 1 lies on the left wall's face.
+    private Vector2 CellPoint(int x, int y)
+    {
         var cell = new TileCell(x, y);
-        // The cell's centre, not its corner: a corner of column 1 lies on the left wall's face.
         var p = Ground_Tilemap != null ? Ground_Tilemap.CellCenterToWorld(cell) : Transform.TransformPoint(Tilemap.CellCenterToLocal(cell));
         return new Vector2(p.X, p.Y);
     }

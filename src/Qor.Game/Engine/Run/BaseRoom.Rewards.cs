@@ -27,7 +27,8 @@ public sealed partial class BaseRoom
             return;
         }
 
-        chest.Transform.Position = RoomCenter();
+        // Off every lane between the doors, so the way on never runs through it.
+        chest.Transform.Position = StandingPoint();
         chest.SetActive(true);
     }
 
@@ -64,7 +65,7 @@ public sealed partial class BaseRoom
         }
 
         chest.CanOpen = false;
-        var centre = RoomCenter();
+        var centre = StandingPoint();
         obj.Transform.Position = centre + new Vector3(0f, ChestDropHeight, 0f);
         obj.Transform.TweenMove(centre, ChestDropSeconds).OnComplete(() =>
         {
@@ -84,7 +85,7 @@ public sealed partial class BaseRoom
         }
 
         obj.GetComponent<Health>()?.Resurrection();
-        obj.Transform.Position = RoomCenter();
+        obj.Transform.Position = StandingPoint();
         obj.SetActive(true);
     }
 

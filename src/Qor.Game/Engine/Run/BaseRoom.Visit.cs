@@ -34,6 +34,8 @@ public sealed partial class BaseRoom
         var monsters = MonsterManager.Instance;
         monsters.DestoryAllMonster();
         _rewarded = false;
+        EnteredAt_double = Qor.Platform.Timing.GameTime.Time;
+        Occupy();
         var n = MOnsterCOunt();
         switch (_RoomType)
         {
@@ -65,6 +67,7 @@ public sealed partial class BaseRoom
             case RoomType.Chest:
                 OpenAllUPDoor();
                 RewardChestTwo();
+                RoomKindHint.ShowOnce();
                 break;
             default:
                 Log.Info("Room Type Unknown");
@@ -88,6 +91,8 @@ public sealed partial class BaseRoom
 
         ReleaseDoors(DownBaseDoor_List, this);
         ReleaseDoors(UPBaseDoor_List, this);
+        Arrival_BaseDoor = null;
+        Vacate();
         GameObject.SetActive(false);
     }
 
@@ -143,7 +148,7 @@ public sealed partial class BaseRoom
             return;
         }
 
-        var p = GetRandomPosition();
+        var p = GetSpawnPosition();
         obj.Transform.Position = new Vector3(p.X, p.Y, 0f);
         obj.SetActive(true);
     }

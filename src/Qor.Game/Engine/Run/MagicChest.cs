@@ -43,6 +43,8 @@ public sealed class MagicChest : Component, ICollisionHandler2D
         RunSeams.OpenUI(nameof(SelectPropUI), new SelectPropUIData { Color_Array = Color_Array });
         _ChestState = ChestState.Open;
         UIUpdate();
+        // An opened chest has nothing more to give and must not hold the player against it.
+        SetSolid(false);
     }
 
     /// <inheritdoc/>
@@ -58,5 +60,15 @@ public sealed class MagicChest : Component, ICollisionHandler2D
     {
         _ChestState = ChestState.Close;
         UIUpdate();
+        SetSolid(true);
+    }
+
+    private void SetSolid(bool solid)
+    {
+        var box = GetComponent<Collider2D>();
+        if (box != null)
+        {
+            box.IsTrigger = !solid;
+        }
     }
 }

@@ -34,6 +34,13 @@ public sealed partial class SceneSwitcher
         await op;
     }
 
+    /// <summary>Lets R and the pad's top button start the panel's new run while the panel shows.</summary>
+    public static void BindQuickRestart(GameObject panelObject, Func<QorTask> playAgain)
+    {
+        var keys = panelObject.GetComponent<QuickRestartKeys>() ?? panelObject.AddComponent<QuickRestartKeys>();
+        keys.PlayAgain = playAgain;
+    }
+
     /// <summary>Binds the end panels' "Return_Button" (to the title) and "PlayAgain_Button" (to a new run).</summary>
     public static void BindEndButtons(UIBase panel, Func<QorTask> toTitle, Func<QorTask> playAgain)
     {

@@ -22,6 +22,7 @@ public class DeadUI : UIBase
     {
         base.Init(panelObject);
         SceneSwitcher.BindEndButtons(this, LoadGameSceneAsync, LoadGameScenePlayAgain);
+        SceneSwitcher.BindQuickRestart(panelObject, LoadGameScenePlayAgain);
         Time_Text = GetOrAddCommonent<TextLabel>("Time_Text");
         Room_Text = GetOrAddCommonent<TextLabel>("Room_Text");
     }
@@ -44,6 +45,6 @@ public class DeadUI : UIBase
     /// <summary>Back to the title scene.</summary>
     public QorTask LoadGameSceneAsync() => SceneSwitcher.LoadScene("Start");
 
-    /// <summary>A new run through the loading scene.</summary>
-    public QorTask LoadGameScenePlayAgain() => SceneSwitcher.LoadScene("Loading");
+    /// <summary>A new run at once: the loading tip belongs to the first run from the title, not to every retry.</summary>
+    public QorTask LoadGameScenePlayAgain() => SceneSwitcher.LoadScene("Game");
 }

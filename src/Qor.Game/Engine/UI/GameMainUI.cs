@@ -51,6 +51,7 @@ public partial class GameMainUI : UIBase
         map.EnterRoom_Event.AddListener(LevelIDAnimation);
         BindFigures(player);
         BindMagicBar(player);
+        BindTellers(player);
     }
 
     /// <summary>Flashes the floor number up in white and fades it out.</summary>

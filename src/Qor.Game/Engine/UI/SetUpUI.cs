@@ -9,6 +9,9 @@ public class SetUpUI : UIBase
     /// <summary>The toggles of the panel.</summary>
     public SoundUICtr? SUC;
 
+    /// <summary>The play toggles of the panel.</summary>
+    public PlaySettingsCtr? Play;
+
     /// <summary>Creates the controller; the template is the asset keyed by the class name.</summary>
     public SetUpUI() => TemplatePath_string = nameof(SetUpUI);
 
@@ -18,6 +21,7 @@ public class SetUpUI : UIBase
         base.Init(panelObject);
         GetOrAddCommonent<TouchButton>("Close_Button")?.ButtonDown_Event.AddListener(Close);
         SUC = GetOrAddCommonent<SoundUICtr>("SoundUICtr");
+        Play = GetOrAddCommonent<PlaySettingsCtr>("PlaySettingsCtr");
         GetOrAddCommonent<TouchButton>("HelpUI_Button")?.ButtonDown_Event.AddListener(static () => UIManager.Instance.OpenUI<HelpUI>());
         GetOrAddCommonent<TouchButton>("ThankUI_Button")?.ButtonDown_Event.AddListener(static () => UIManager.Instance.OpenUI<ThankUI>());
     }
@@ -27,5 +31,6 @@ public class SetUpUI : UIBase
     {
         base.Open();
         SUC?.UIreFresh();
+        Play?.UIreFresh();
     }
 }
