@@ -8,30 +8,16 @@ namespace Qor.Engine;
 /// Projectiles grow while they fly: every second of flight adds the launch damage once more and one
 /// more unit of size, so a shot that has flown a second hits twice as hard and is twice as big.
 /// </summary>
-public sealed class CoalBlockPropAbility : PropAbility
+public sealed class CoalBlockPropAbility : LaunchWatchPropAbility
 {
     /// <summary>The description.</summary>
     public const string Description = "投掷物的大小和伤害随着飞行时间变大。";
 
-    private Action<Bullet>? _onLaunch;
-
-    /// <summary>Grows every projectile the owner fires from now on.</summary>
-    public override void UP()
-    {
-        var weapon = Weapon;
-        if (weapon == null)
-        {
-            return;
-        }
-
-        _onLaunch ??= OnLaunch;
-        weapon._BulletFixedUpdateEvent.AddListener(_onLaunch);
-    }
-
     /// <inheritdoc/>
     public override string GetStringDescribe() => Describe(Description);
 
-    private static void OnLaunch(Bullet bullet) => Grow(bullet, bullet.Launch_int).Forget();
+    /// <inheritdoc/>
+    protected override void OnLaunch(Bullet bullet) => Grow(bullet, bullet.Launch_int).Forget();
 
     private static async QorTask Grow(Bullet bullet, int launch)
     {

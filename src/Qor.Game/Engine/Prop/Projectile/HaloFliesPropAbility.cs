@@ -1,7 +1,7 @@
 namespace Qor.Engine;
 
 /// <summary>Shield from shooting: every projectile the owner fires (every few, as set) adds shield points.</summary>
-public sealed class HaloFliesPropAbility : PropAbility
+public sealed class HaloFliesPropAbility : LaunchWatchPropAbility
 {
     /// <summary>The description, with the count and the shield added.</summary>
     public const string Format = "每发射{0}颗子弹,生成{1}护盾值";
@@ -18,26 +18,18 @@ public sealed class HaloFliesPropAbility : PropAbility
     /// <summary>Shield points added each time.</summary>
     public int AddShield_int = 1;
 
-    private Action<Bullet>? _onLaunch;
-
     /// <summary>Finds the owner's shield and starts counting the owner's projectiles.</summary>
     public override void UP()
     {
         _CharacterShield = OwnerCharacter?.GetAbility<CharacterShield>();
-        var weapon = Weapon;
-        if (weapon == null)
-        {
-            return;
-        }
-
-        _onLaunch ??= OnLaunch;
-        weapon._BulletFixedUpdateEvent.AddListener(_onLaunch);
+        base.UP();
     }
 
     /// <inheritdoc/>
     public override string GetStringDescribe() => Describe(string.Format(Format, PerBulltAmount_int, AddShield_int));
 
-    private void OnLaunch(Bullet bullet)
+    /// <inheritdoc/>
+    protected override void OnLaunch(Bullet bullet)
     {
         CurrentBulltAmount_int++;
         // At or past the count, so a count lowered on the way cannot leave the counter climbing for ever.

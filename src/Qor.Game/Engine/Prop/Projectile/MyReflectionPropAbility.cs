@@ -3,7 +3,7 @@ using Qor.Platform.Tasks;
 namespace Qor.Engine;
 
 /// <summary>A fifth of a second after launch every projectile turns round and flies back the way it came.</summary>
-public sealed class MyReflectionPropAbility : PropAbility
+public sealed class MyReflectionPropAbility : LaunchWatchPropAbility
 {
     /// <summary>The description.</summary>
     public const string Description = "投掷物飞行一段时间，反方向飞行。";
@@ -11,25 +11,11 @@ public sealed class MyReflectionPropAbility : PropAbility
     /// <summary>Milliseconds of game time from the launch to the turn.</summary>
     public const int TurnMilliseconds = 200;
 
-    private Action<Bullet>? _onLaunch;
-
-    /// <summary>Turns every projectile the owner fires from now on.</summary>
-    public override void UP()
-    {
-        var weapon = Weapon;
-        if (weapon == null)
-        {
-            return;
-        }
-
-        _onLaunch ??= OnLaunch;
-        weapon._BulletFixedUpdateEvent.AddListener(_onLaunch);
-    }
-
     /// <inheritdoc/>
     public override string GetStringDescribe() => Describe(Description);
 
-    private static void OnLaunch(Bullet bullet) => Turn(bullet, bullet.Launch_int).Forget();
+    /// <inheritdoc/>
+    protected override void OnLaunch(Bullet bullet) => Turn(bullet, bullet.Launch_int).Forget();
 
     private static async QorTask Turn(Bullet bullet, int launch)
     {

@@ -4,7 +4,7 @@ using Qor.Platform.Tasks;
 namespace Qor.Engine;
 
 /// <summary>More mana, and smaller projectiles: each one leaves at four fifths of its size.</summary>
-public sealed class NumberOnePropAbility : PropAbility
+public sealed class NumberOnePropAbility : LaunchWatchPropAbility
 {
     /// <summary>The description, with the mana bonus.</summary>
     public const string Format = "+{0}最大气力值。\n投掷物体型变小。";
@@ -15,21 +15,8 @@ public sealed class NumberOnePropAbility : PropAbility
     /// <summary>Mana maximum added once, when the prop is gained.</summary>
     public float AddValueMaxMP_float = 30f;
 
-    private Action<Bullet>? _onLaunch;
-
-    /// <summary>Adds the mana maximum and shrinks every projectile the owner fires from now on.</summary>
-    public override void UP()
-    {
-        var weapon = Weapon;
-        if (weapon == null)
-        {
-            return;
-        }
-
-        weapon.AddMaxMP_float(AddValueMaxMP_float);
-        _onLaunch ??= OnLaunch;
-        weapon._BulletFixedUpdateEvent.AddListener(_onLaunch);
-    }
+    /// <summary>The mana maximum grows once, when the prop is gained.</summary>
+    protected override void Applied(CharacterHandleWeapon weapon) => weapon.AddMaxMP_float(AddValueMaxMP_float);
 
     /// <inheritdoc/>
     public override string GetStringDescribe() => Describe(string.Format(Format, Num(AddValueMaxMP_float)));
@@ -51,5 +38,6 @@ public sealed class NumberOnePropAbility : PropAbility
         }
     }
 
-    private static void OnLaunch(Bullet bullet) => Resize(bullet, bullet.Launch_int, ScaleFactor).Forget();
+    /// <inheritdoc/>
+    protected override void OnLaunch(Bullet bullet) => Resize(bullet, bullet.Launch_int, ScaleFactor).Forget();
 }

@@ -1,7 +1,7 @@
 namespace Qor.Engine;
 
 /// <summary>Bigger projectiles: each one leaves at six fifths of its size; copies multiply.</summary>
-public sealed class OneUpPropAbility : PropAbility
+public sealed class OneUpPropAbility : LaunchWatchPropAbility
 {
     /// <summary>The description.</summary>
     public const string Description = "子弹体型变大";
@@ -15,23 +15,9 @@ public sealed class OneUpPropAbility : PropAbility
     /// <summary>Not read by any operation.</summary>
     public int CurrentBulltAmount_int;
 
-    private Action<Bullet>? _onLaunch;
-
-    /// <summary>Enlarges every projectile the owner fires from now on.</summary>
-    public override void UP()
-    {
-        var weapon = Weapon;
-        if (weapon == null)
-        {
-            return;
-        }
-
-        _onLaunch ??= OnLaunch;
-        weapon._BulletFixedUpdateEvent.AddListener(_onLaunch);
-    }
-
     /// <inheritdoc/>
     public override string GetStringDescribe() => Describe(Description);
 
-    private static void OnLaunch(Bullet bullet) => NumberOnePropAbility.Resize(bullet, bullet.Launch_int, ScaleFactor).Forget();
+    /// <inheritdoc/>
+    protected override void OnLaunch(Bullet bullet) => NumberOnePropAbility.Resize(bullet, bullet.Launch_int, ScaleFactor).Forget();
 }

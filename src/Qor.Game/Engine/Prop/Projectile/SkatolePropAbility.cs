@@ -6,7 +6,7 @@ namespace Qor.Engine;
 /// Every tenth projectile the owner fires, counted across every shot and spell, deals double damage
 /// for its flight; when the flight ends it gets the damage back that it was launched with.
 /// </summary>
-public sealed class SkatolePropAbility : PropAbility
+public sealed class SkatolePropAbility : LaunchWatchPropAbility
 {
     /// <summary>The description, with the count.</summary>
     public const string Format = "第{0}颗子弹造成双倍伤害";
@@ -16,21 +16,6 @@ public sealed class SkatolePropAbility : PropAbility
 
     /// <summary>Projectiles counted since the last doubled one.</summary>
     public int CurrentBulltAmount_int;
-
-    private Action<Bullet>? _onLaunch;
-
-    /// <summary>Starts counting the owner's projectiles.</summary>
-    public override void UP()
-    {
-        var weapon = Weapon;
-        if (weapon == null)
-        {
-            return;
-        }
-
-        _onLaunch ??= OnLaunch;
-        weapon._BulletFixedUpdateEvent.AddListener(_onLaunch);
-    }
 
     /// <inheritdoc/>
     public override string GetStringDescribe() => Describe(string.Format(Format, PerBulltAmount_int));
@@ -51,7 +36,8 @@ public sealed class SkatolePropAbility : PropAbility
         }
     }
 
-    private void OnLaunch(Bullet bullet)
+    /// <inheritdoc/>
+    protected override void OnLaunch(Bullet bullet)
     {
         CurrentBulltAmount_int++;
         // At or past the count, so a count lowered on the way cannot leave the counter climbing for ever.

@@ -9,7 +9,7 @@ namespace Qor.Engine;
 /// straight toward it. The pick is the first monster the scene search meets within range, not the
 /// nearest, so a volley tends to converge on one target.
 /// </summary>
-public sealed class SpoonBenderPropAbility : PropAbility
+public sealed class SpoonBenderPropAbility : LaunchWatchPropAbility
 {
     /// <summary>The description.</summary>
     public const string Description = "投掷物获得追踪效果。";
@@ -22,21 +22,6 @@ public sealed class SpoonBenderPropAbility : PropAbility
 
     // Shared by every watcher: a search fills it and is done with it before anything else runs.
     private static readonly List<GameObject> Found = new();
-
-    private Action<Bullet>? _onLaunch;
-
-    /// <summary>Makes every projectile the owner fires from now on home in.</summary>
-    public override void UP()
-    {
-        var weapon = Weapon;
-        if (weapon == null)
-        {
-            return;
-        }
-
-        _onLaunch ??= OnLaunch;
-        weapon._BulletFixedUpdateEvent.AddListener(_onLaunch);
-    }
 
     /// <inheritdoc/>
     public override string GetStringDescribe() => Describe(Description);
@@ -61,7 +46,8 @@ public sealed class SpoonBenderPropAbility : PropAbility
         return picked;
     }
 
-    private void OnLaunch(Bullet bullet) => Home(bullet, bullet.Launch_int).Forget();
+    /// <inheritdoc/>
+    protected override void OnLaunch(Bullet bullet) => Home(bullet, bullet.Launch_int).Forget();
 
     private async QorTask Home(Bullet bullet, int launch)
     {
