@@ -17,7 +17,7 @@ namespace Qor.Content.Combat;
 public static class HeroArms
 {
     /// <summary>The knight: three blades that reach barely two and a half units; a big heal for twelve hits.</summary>
-    public static readonly HeroArsenal Knight = new(30f, 3, 0.05f, SpellTemplates.FanShot, static () => SpellTemplates.Heal(15, 24), "combat_sword", ProjectileTemplates.KnightBlade, "knight");
+    public static readonly HeroArsenal Knight = new(30f, 2, 0.05f, SpellTemplates.FanShot, static () => SpellTemplates.Heal(15, 24), "combat_sword", ProjectileTemplates.KnightBlade, "knight");
 
     /// <summary>The mage: single bolts at 3 mana from 60, and the storm for six hits.</summary>
     public static readonly HeroArsenal Mage = new(60f, 1, 0.05f, SpellTemplates.ArcaneBolt, SpellTemplates.BulletStorm, "combat_focus", ProjectileTemplates.MageBolt, "mage");

@@ -71,7 +71,7 @@ public static class SpellTemplates
     /// <summary>弹幕强化: two more projectiles per attack for three seconds.</summary>
     public static GameObject BulletStorm()
     {
-        var spell = Spell("BulletStorm", "弹幕强化", 6, MagicType.Skill, "combat_bolt");
+        var spell = Spell("BulletStorm", "弹幕强化", 10, MagicType.Skill, "combat_bolt");
         spell.AddComponent<AddBulletCountMagicAbility>();
         return spell;
     }

@@ -9,40 +9,40 @@ namespace Qor.Content.Monsters;
 public static class MonsterCatalogue
 {
     /// <summary>The green slime: hops, and casts a plus-shaped cross of embers.</summary>
-    public static readonly MonsterKind Slime = new("slime", "slime", BrainKind.Slime, 30f, 6f, 1f, DropTable.Ordinary);
+    public static readonly MonsterKind Slime = new("slime", "slime", BrainKind.Slime, 30f, 7f, 1f, DropTable.Ordinary);
 
     /// <summary>The frost slime: tougher, its cross turned into an X.</summary>
-    public static readonly MonsterKind SlimeFrost = new("slime_frost", "slime_frost", BrainKind.Slime, 40f, 8f, 1f, DropTable.Ordinary) { DiagonalCross = true };
+    public static readonly MonsterKind SlimeFrost = new("slime_frost", "slime_frost", BrainKind.Slime, 40f, 9f, 1f, DropTable.Ordinary) { DiagonalCross = true };
 
     /// <summary>A ratling: what a rat splits into; small, weak, and it does not split again.</summary>
-    public static readonly MonsterKind Ratling = new("ratling", "rat", BrainKind.Rat, 10f, 4f, 0.7f, DropTable.Ratling);
+    public static readonly MonsterKind Ratling = new("ratling", "rat", BrainKind.Rat, 10f, 5f, 0.7f, DropTable.Ratling);
 
     /// <summary>The brown rat: quick dashes, splits in two.</summary>
-    public static readonly MonsterKind Rat = new("rat", "rat", BrainKind.Rat, 30f, 6f, 1f, DropTable.Rat) { Splits = true };
+    public static readonly MonsterKind Rat = new("rat", "rat", BrainKind.Rat, 30f, 7f, 1f, DropTable.Rat) { Splits = true };
 
     /// <summary>The plague rat: a harder bite, splits in two.</summary>
-    public static readonly MonsterKind RatPlague = new("rat_plague", "rat_plague", BrainKind.Rat, 40f, 8f, 1f, DropTable.Rat) { Splits = true };
+    public static readonly MonsterKind RatPlague = new("rat_plague", "rat_plague", BrainKind.Rat, 40f, 9f, 1f, DropTable.Rat) { Splits = true };
 
     /// <summary>The worm: long dashes at a near player.</summary>
-    public static readonly MonsterKind Worm = new("worm", "worm", BrainKind.Worm, 40f, 6f, 1f, DropTable.Ordinary);
+    public static readonly MonsterKind Worm = new("worm", "worm", BrainKind.Worm, 40f, 7f, 1f, DropTable.Ordinary);
 
     /// <summary>The sand worm: sees farther, lunges shorter, lasts longer.</summary>
-    public static readonly MonsterKind WormSand = new("worm_sand", "worm_sand", BrainKind.Worm, 50f, 6f, 1f, DropTable.Ordinary) { Dash = 7f, Sight = 13f };
+    public static readonly MonsterKind WormSand = new("worm_sand", "worm_sand", BrainKind.Worm, 50f, 7f, 1f, DropTable.Ordinary) { Dash = 7f, Sight = 13f };
 
     /// <summary>The skeleton: walks straight at the hero.</summary>
-    public static readonly MonsterKind Skeleton = new("skeleton", "skeleton", BrainKind.Skeleton, 50f, 6f, 1f, DropTable.Ordinary);
+    public static readonly MonsterKind Skeleton = new("skeleton", "skeleton", BrainKind.Skeleton, 50f, 7f, 1f, DropTable.Ordinary);
 
     /// <summary>The skeleton knight: slower, sturdier, a heavier blow.</summary>
-    public static readonly MonsterKind SkeletonKnight = new("skeleton_knight", "skeleton_knight", BrainKind.Skeleton, 60f, 9f, 1f, DropTable.Ordinary) { MoveSpeed = 1.4f };
+    public static readonly MonsterKind SkeletonKnight = new("skeleton_knight", "skeleton_knight", BrainKind.Skeleton, 60f, 10f, 1f, DropTable.Ordinary) { MoveSpeed = 1.4f };
 
     /// <summary>The slime king: a crowned slime whose cross comes as often as any slime's, and hurts more.</summary>
-    public static readonly MonsterKind SlimeKing = new("elite_slime_king", "elite_slime_king", BrainKind.Slime, 300f, 12f, 1f, DropTable.Elite) { Radius = 0.55f };
+    public static readonly MonsterKind SlimeKing = new("elite_slime_king", "elite_slime_king", BrainKind.Slime, 300f, 14f, 1f, DropTable.Elite) { Radius = 0.55f };
 
     /// <summary>The bone lord: a fast, hard-hitting skeleton.</summary>
-    public static readonly MonsterKind BoneLord = new("elite_bone_lord", "elite_bone_lord", BrainKind.Skeleton, 400f, 15f, 1f, DropTable.Elite) { MoveSpeed = 2.1f, Radius = 0.55f };
+    public static readonly MonsterKind BoneLord = new("elite_bone_lord", "elite_bone_lord", BrainKind.Skeleton, 400f, 18f, 1f, DropTable.Elite) { MoveSpeed = 2.1f, Radius = 0.55f };
 
     /// <summary>The worm tyrant: armoured, with the longest lunge.</summary>
-    public static readonly MonsterKind WormTyrant = new("elite_worm_tyrant", "elite_worm_tyrant", BrainKind.Worm, 350f, 15f, 1f, DropTable.Elite) { Dash = 12f, Sight = 12f, Radius = 0.55f };
+    public static readonly MonsterKind WormTyrant = new("elite_worm_tyrant", "elite_worm_tyrant", BrainKind.Worm, 350f, 18f, 1f, DropTable.Elite) { Dash = 12f, Sight = 12f, Radius = 0.55f };
 
     /// <summary>The ordinary pool with its weights: the starters most often, their harder kin less.</summary>
     public static readonly (MonsterKind Kind, int Weight)[] Ordinary =
