@@ -54,7 +54,7 @@ public sealed class PropSheetTests : IDisposable
             var (frame, icon, label) = Parts(cards[i]);
             Assert.Equal(PropLooks.IconName(rows[i].MagicPath), icon.Sprite?.Name);
             Assert.Equal(names[rows[i].Id], label.Text);
-            Assert.Equal(PropLooks.QualityColor(rows[i].Color), frame.BorderColor);
+            Assert.Equal(Engine.PropQuality.FrameColor(rows[i].Color), frame.BorderColor);
         }
 
         Assert.Empty(_t.Errors);
@@ -64,11 +64,11 @@ public sealed class PropSheetTests : IDisposable
     [Fact]
     public void EachQualityHasItsOwnFrameColourAndEveryUnofferedPropTheSameGrey()
     {
-        var colours = Enumerable.Range(0, 4).Select(PropLooks.QualityColor).Append(PropLooks.Unoffered).Distinct().Count();
+        var colours = Enumerable.Range(0, 4).Select(Engine.PropQuality.FrameColor).Append(Engine.PropQuality.Unoffered).Distinct().Count();
         Assert.Equal(5, colours);
-        Assert.Equal(PropLooks.Unoffered, PropLooks.QualityColor(-1));
-        Assert.Equal(PropLooks.Unoffered, PropLooks.QualityColor(-2));
-        Assert.Equal(PropLooks.Unoffered, PropLooks.QualityColor(4));
+        Assert.Equal(Engine.PropQuality.Unoffered, Engine.PropQuality.FrameColor(-1));
+        Assert.Equal(Engine.PropQuality.Unoffered, Engine.PropQuality.FrameColor(-2));
+        Assert.Equal(Engine.PropQuality.Unoffered, Engine.PropQuality.FrameColor(4));
     }
 
     [Fact]

@@ -91,7 +91,7 @@ public sealed class PropScreenTests : IDisposable
         Assert.Equal("道具数量:<Color=red>3</color>", Title(panel));
         Assert.Equal(new[] { 0, 3, 1 }, Icons(panel).Select(i => i._PropInfo!.Info_CProp.Id));
         // The frame's border is the quality colour of each prop.
-        Assert.Equal(new[] { SingPropUI.QualityColors[0], SingPropUI.QualityColors[3], SingPropUI.QualityColors[1] }, Icons(panel).Select(i => i.Quality_Image!.BorderColor));
+        Assert.Equal(new[] { PropQuality.FrameColor(0), PropQuality.FrameColor(3), PropQuality.FrameColor(1) }, Icons(panel).Select(i => i.Quality_Image!.BorderColor));
     }
 
     [Fact]

@@ -70,7 +70,7 @@ public static class PropSheetScene
         {
             var x = (i - ((entries.Length - 1) * 0.5f)) * width;
             var swatch = PanelKit.Element(root, "Legend" + i, RunPanelParts.Top, new Vector2(0.5f, 0.5f), new Vector2(x - 62f, -136f), new Vector2(28f, 28f));
-            PanelKit.Frame(swatch, UiPalette.PanelFill, PropLooks.QualityColor(entries[i].Quality), raycast: false).BorderWidth = CardBorder;
+            PanelKit.Frame(swatch, UiPalette.PanelFill, Engine.PropQuality.FrameColor(entries[i].Quality), raycast: false).BorderWidth = CardBorder;
             var label = PanelKit.Label(root, "LegendText" + i, entries[i].Text, 30f, TextAlignment.MiddleLeft, RunPanelParts.Top, new Vector2(x + 22f, -136f), new Vector2(130f, 40f));
             label.Color = UiPalette.TextDim;
         }
@@ -80,7 +80,7 @@ public static class PropSheetScene
     {
         var x = Margin + ((index % Columns) * PitchX);
         var y = GridTop + ((index / Columns) * PitchY);
-        var tint = PropLooks.QualityColor(quality);
+        var tint = Engine.PropQuality.FrameColor(quality);
         var card = PanelKit.Element(root, "Prop" + index, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(x, -y), new Vector2(CardWidth, CardHeight));
         // The inside takes a breath of the frame's colour, so the quality reads even at the edge of sight.
         PanelKit.Frame(card, Color.Lerp(UiPalette.ButtonFill.WithAlpha(1f), tint, 0.12f), tint, raycast: false).BorderWidth = CardBorder;

@@ -6,7 +6,7 @@ using Qor.Tool;
 namespace Qor.Content.Rooms;
 
 /// <summary>
-/// The room side of the content: asset keys of the room, door, chest, stand-in and manager
+/// The room side of the content: asset keys of the room, door, chest, plain target and manager
 /// templates, their registration (the unknown rooms' strangers with them), and the managers a scene that plays rooms needs.
 /// </summary>
 public static class RoomContent
@@ -26,10 +26,10 @@ public static class RoomContent
     /// <summary>The chest standing in chest rooms.</summary>
     public const string ChestTwoKey = "ChestTwo";
 
-    /// <summary>The plain target standing in for ordinary monsters.</summary>
+    /// <summary>The plain target of the demo and test rooms' ordinary monster pool.</summary>
     public const string MonsterKey = "TrainingTarget";
 
-    /// <summary>The plain target standing in for elite monsters.</summary>
+    /// <summary>The plain target of the demo and test rooms' elite pool.</summary>
     public const string EliteKey = "EliteTrainingTarget";
 
     /// <summary>The breakable crate.</summary>

@@ -4,8 +4,8 @@ using Qor.Platform.Core;
 namespace Qor.Content.Rooms;
 
 /// <summary>
-/// The stand-in for the monsters, boxes and characters the rooms hand out until their own templates
-/// exist: it does nothing but die when its health runs out, going back to its pool and, when it
+/// A plain target for the demo scenes and the simple rooms tests build, where a real monster's brain
+/// would only get in the way: it does nothing but die when its health runs out, going back to its pool and, when it
 /// counts as a monster, telling the monster manager.
 /// </summary>
 public sealed class TrainingTarget : Component

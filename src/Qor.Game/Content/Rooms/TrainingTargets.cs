@@ -11,8 +11,8 @@ using Qor.Platform.Rendering;
 namespace Qor.Content.Rooms;
 
 /// <summary>
-/// Templates of the plain targets that fill the monster and box pools until
-/// those actors are built: a sprite, a hurtbox and a health of one hit point.
+/// Templates of the plain targets that fill the monster and box pools of the demo scenes and of the
+/// simple rooms tests build: a sprite, a hurtbox and a health of one hit point.
 /// </summary>
 public static class TrainingTargets
 {

@@ -16,12 +16,6 @@ public class SingPropUI : Component
     /// <summary>The frame whose border shows the prop's quality (white, blue, green, red); may be absent.</summary>
     public Image? Quality_Image;
 
-    /// <summary>Border colours by quality 0 to 3; a quality outside keeps the first.</summary>
-    public static readonly Color[] QualityColors =
-    {
-        Color.FromBytes(196, 200, 214), Color.FromBytes(62, 138, 220), Color.FromBytes(72, 170, 90), Color.FromBytes(214, 70, 62),
-    };
-
     private Action? _onTap;
 
     /// <summary>Shows a record: the icon of its prop.</summary>
@@ -35,8 +29,7 @@ public class SingPropUI : Component
 
         if (Quality_Image != null)
         {
-            var quality = PI.Info_CProp.Color;
-            Quality_Image.BorderColor = QualityColors[quality >= 0 && quality < QualityColors.Length ? quality : 0];
+            Quality_Image.BorderColor = PropQuality.FrameColor(PI.Info_CProp.Color);
         }
     }
 

@@ -29,8 +29,7 @@ public sealed class SpoonBenderPropAbility : LaunchWatchPropAbility
     /// <summary>The first active monster with a character less than <see cref="Range"/> from a point, or nothing.</summary>
     public static GameObject? FirstMonsterNear(Vector2 from)
     {
-        Found.Clear();
-        GameObject.FindGameObjectsWithTag(MonsterManager.MonsterTag, Found);
+        PropMonsters.FindTagged(Found);
         GameObject? picked = null;
         for (var i = 0; i < Found.Count; i++)
         {
