@@ -29,6 +29,10 @@ public static class RunSummary
             w.WriteBoolean("dead", RunStats.Dead);
             w.WriteBoolean("cleared", RunStats.Cleared);
             w.WriteBoolean("endless", RunStats.Endless);
+            // Mana over the fights: its mean share of the maximum, and the share of fight time it was too low to attack.
+            var fight = RunStats.FightSeconds;
+            w.WriteNumber("mana_mean", fight > 0 ? Math.Round(RunStats.ManaShareSeconds / fight, 3) : 0);
+            w.WriteNumber("mana_dry", fight > 0 ? Math.Round(RunStats.ManaDrySeconds / fight, 3) : 0);
             w.WriteNumber("errors", Log.Errors);
             w.WriteNumber("warnings", Log.Warnings);
             w.WriteNumber("exceptions", Log.Exceptions);

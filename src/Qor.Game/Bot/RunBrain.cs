@@ -127,6 +127,11 @@ public sealed partial class RunBrain
         dir = Unstick(here, dir, dt);
         Move(dir);
         Fire();
+        var monsters = MonsterManager.TryGetInstance()?.MonsterCount_int ?? 0;
+        if (monsters > 0 && _caster != null)
+        {
+            RunStats.SampleMana(_caster.MP_float, _caster.MaxMP_float, _caster.Attack_BaseMagic?.MP_int ?? 0, dt);
+        }
     }
 
     // The player, its hurtbox, caster and health, and the two buttons of the input panel.

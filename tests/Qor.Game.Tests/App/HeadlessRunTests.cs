@@ -10,7 +10,7 @@ public class HeadlessRunTests
     private static readonly string[] Fields =
     [
         "seed", "frames", "sim_seconds", "wall_seconds", "floor", "rooms_cleared", "monsters_killed", "coins", "props",
-        "hp", "max_hp", "dead", "cleared", "endless", "errors", "warnings", "exceptions", "log_lines_dropped", "frame_ms_median",
+        "hp", "max_hp", "dead", "cleared", "endless", "mana_mean", "mana_dry", "errors", "warnings", "exceptions", "log_lines_dropped", "frame_ms_median",
         "frame_ms_p99", "alloc_bytes_per_frame", "gc_gen0", "gc_gen1", "gc_gen2", "peak_working_set_mb",
     ];
 

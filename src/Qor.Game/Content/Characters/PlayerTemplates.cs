@@ -21,7 +21,7 @@ public static class PlayerTemplates
     public static readonly HeroLook Knight = new("Knight", "knight", 140f, 4.2f);
 
     /// <summary>The mage: violet robes and a glowing staff, the frailest.</summary>
-    public static readonly HeroLook Mage = new("Mage", "mage", 85f, 4.6f);
+    public static readonly HeroLook Mage = new("Mage", "mage", 95f, 4.6f);
 
     /// <summary>The ranger: a green hood, the fastest.</summary>
     public static readonly HeroLook Ranger = new("Ranger", "ranger", 125f, 5.4f);

@@ -57,13 +57,13 @@ public static class SpellTemplates
     }
 
     /// <summary>扇形飞刃: the knight's blades, as many as the caster's projectile count.</summary>
-    public static GameObject FanShot() => Paced(Shot<ShootBullet>("FanShot", "扇形飞刃", 6, ProjectileTemplates.KnightBlade, "combat_blade"), 0.3f);
+    public static GameObject FanShot() => Paced(Shot<ShootBullet>("FanShot", "扇形飞刃", 5, ProjectileTemplates.KnightBlade, "combat_blade"), 0.3f);
 
     /// <summary>奥术飞弹: one rune bolt per projectile, cheap enough to keep up.</summary>
-    public static GameObject ArcaneBolt() => Paced(Shot<ShootBullet>("ArcaneBolt", "奥术飞弹", 3, ProjectileTemplates.MageBolt, "combat_bolt"), 0.2f);
+    public static GameObject ArcaneBolt() => Paced(Shot<ShootBullet>("ArcaneBolt", "奥术飞弹", 4, ProjectileTemplates.MageBolt, "combat_bolt"), 0.2f);
 
     /// <summary>连珠箭: arrows, as many as the caster's projectile count.</summary>
-    public static GameObject ArrowVolley() => Paced(Shot<ShootBullet>("ArrowVolley", "连珠箭", 3, ProjectileTemplates.RangerArrow, "combat_arrow"), 0.22f);
+    public static GameObject ArrowVolley() => Paced(Shot<ShootBullet>("ArrowVolley", "连珠箭", 4, ProjectileTemplates.RangerArrow, "combat_arrow"), 0.22f);
 
     /// <summary>十字弹: four embers in a cross, for monsters.</summary>
     public static GameObject CrossShot() => Shot<MonsterShootBullet>("CrossShot", "十字弹", 10, ProjectileTemplates.EmberShot, "combat_ember_shot");
@@ -71,7 +71,7 @@ public static class SpellTemplates
     /// <summary>弹幕强化: two more projectiles per attack for three seconds.</summary>
     public static GameObject BulletStorm()
     {
-        var spell = Spell("BulletStorm", "弹幕强化", 10, MagicType.Skill, "combat_bolt");
+        var spell = Spell("BulletStorm", "弹幕强化", 8, MagicType.Skill, "combat_bolt");
         spell.AddComponent<AddBulletCountMagicAbility>();
         return spell;
     }

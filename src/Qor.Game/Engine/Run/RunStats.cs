@@ -39,6 +39,34 @@ public static class RunStats
     /// <summary>The run is in endless mode.</summary>
     public static bool Endless { get; set; }
 
+    /// <summary>Seconds of play with live monsters in the room, over which the mana figures are taken.</summary>
+    public static double FightSeconds { get; private set; }
+
+    /// <summary>Fight seconds in which the mana left could not pay for one more attack.</summary>
+    public static double ManaDrySeconds { get; private set; }
+
+    /// <summary>Mana as a share of its maximum, integrated over the fight seconds.</summary>
+    public static double ManaShareSeconds { get; private set; }
+
+    /// <summary>
+    /// Takes one frame of a fight into the mana figures, so balancing runs can see whether a hero's
+    /// mana is a decision (it dips and recovers) or not (always full, or always dry).
+    /// </summary>
+    public static void SampleMana(float mp, float maxMp, int attackCost, float dt)
+    {
+        if (dt <= 0f || maxMp <= 0f)
+        {
+            return;
+        }
+
+        FightSeconds += dt;
+        ManaShareSeconds += dt * Math.Clamp(mp / maxMp, 0f, 1f);
+        if (mp < attackCost)
+        {
+            ManaDrySeconds += dt;
+        }
+    }
+
     /// <summary>The run ended (death, clear or missing-hero panel open), which stops a bot run.</summary>
     public static bool Ended => Dead || Cleared || NoHero;
 
@@ -56,5 +84,8 @@ public static class RunStats
         Cleared = false;
         NoHero = false;
         Endless = false;
+        FightSeconds = 0;
+        ManaDrySeconds = 0;
+        ManaShareSeconds = 0;
     }
 }
