@@ -30,6 +30,12 @@ public sealed class FeedbackTextManager : SuperSingleton<FeedbackTextManager>
     /// <summary>The draw order given to the next text; it only grows.</summary>
     public int sort;
 
+    /// <summary>Raised with every line of the hero as it is shown (position, colour, text): what the player reads.</summary>
+    public event Action<Vector3, Color, string>? PlayerTextShown;
+
+    /// <summary>Raised with every buff text as it is shown (position, buff icon name, text).</summary>
+    public event Action<Vector3, string, string>? BuffTextShown;
+
     /// <summary>Shows a number from the text pool.</summary>
     public void PlayFeedbackText(Vector3 position, Color color, string str)
     {
@@ -55,6 +61,7 @@ public sealed class FeedbackTextManager : SuperSingleton<FeedbackTextManager>
         PlayerText_SuperObjectPooler ??= Pool(FeedbackTextTemplates.PlayerText(), "FeedbackPlayerText");
         Take<SingPlayerTextPlay>(PlayerText_SuperObjectPooler)?.Init(str, position, color, sort, hold);
         sort++;
+        PlayerTextShown?.Invoke(position, color, str);
     }
 
     /// <summary>Shows a gained buff with its icon from the buff atlas.</summary>
@@ -68,6 +75,7 @@ public sealed class FeedbackTextManager : SuperSingleton<FeedbackTextManager>
         var icon = atlases.Buff_SpriteAtlas.TryGetSprite(BuffName, out var found) ? found : null;
         Take<SingBuffTextPlay>(BuffText_SuperObjectPooler)?.Init(str, position, sort, icon);
         sort++;
+        BuffTextShown?.Invoke(position, BuffName, str);
     }
 
     private SuperObjectPooler Pool(GameObject template, string name)

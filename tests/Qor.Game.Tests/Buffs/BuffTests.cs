@@ -12,11 +12,15 @@ public sealed class BuffTests : IDisposable
 
     public void Dispose() => _r.Dispose();
 
-    private (CharacterBuff Buffs, ProbeCaster Caster) Holder(CharacterStatus frozen = CharacterStatus.None)
+    private (CharacterBuff Buffs, CharacterHandleWeapon Caster) Holder(CharacterStatus frozen = CharacterStatus.None, bool caster = true)
     {
         var c = _r.Actor(100, t =>
         {
-            t.AddComponent<ProbeCaster>();
+            if (caster)
+            {
+                t.AddComponent<CharacterHandleWeapon>().BulletCount_int = 1;
+            }
+
             var node = GameObject.CreateTemplate("BuffNode");
             node.Transform.SetParent(t.Transform);
             var buffs = t.AddComponent<CharacterBuff>();
@@ -29,7 +33,7 @@ public sealed class BuffTests : IDisposable
             Assert.Same(holder.BaseBuff_List, list);
             _changes.Add(string.Join(",", list.ConvertAll(b => ((AddBulletCountBuff)b).AddBulletCount_int)));
         });
-        return (holder, c.GetAbility<ProbeCaster>()!);
+        return (holder, c.GetAbility<CharacterHandleWeapon>()!);
     }
 
     private static AddBulletCountBuff Valiantly(int count) => new() { AddBulletCount_int = count };
@@ -115,16 +119,10 @@ public sealed class BuffTests : IDisposable
         holder.AddBuff(Valiantly(3), 3f);
         _r.Texts.Clear();
         _changes.Clear();
-        var lowered = new List<int>();
-        AddBulletCountBuff.AddBulletCount_Hook = (c, by) =>
-        {
-            lowered.Add(by);
-            ((ProbeCaster)c).BulletCount_int += by;
-        };
+        Assert.Equal(6, caster.BulletCount_int);
 
         holder.RemoveAllBuff();
 
-        Assert.Equal(new[] { -2, -3 }, lowered);
         Assert.Equal(1, caster.BulletCount_int);
         Assert.Empty(holder.BaseBuff_List);
         Assert.Equal(new[] { string.Empty }, _changes);
@@ -188,11 +186,9 @@ public sealed class BuffTests : IDisposable
     [Fact]
     public void WithoutACasterTheBuffStillRunsItsCourseAndSaysWhyNothingChanged()
     {
-        AddBulletCountBuff.FindCaster_Hook = null;
-        var (holder, caster) = Holder();
+        var (holder, _) = Holder(caster: false);
         holder.AddBuff(Valiantly(2), 0.1f);
         _r.Host.RunFrames(10);
-        Assert.Equal(1, caster.BulletCount_int);
         Assert.Empty(holder.BaseBuff_List);
         Assert.Equal(2, _r.T.Warnings.Count(w => w.Contains("no caster")));
     }

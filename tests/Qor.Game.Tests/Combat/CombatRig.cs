@@ -53,7 +53,7 @@ public static class CombatRig
     /// An initialised caster at a point on the player layer: health, body, controller, movement, and
     /// a weapon whose muzzle sits half a unit to the right of its hand.
     /// </summary>
-    public static CharacterHandleWeapon Caster(Vector2 at, GameObject? attack = null, GameObject? skill = null, float mp = 100f, float maxMp = 100f, bool scan = false, float hp = 100f)
+    public static CharacterHandleWeapon Caster(Vector2 at, GameObject? attack = null, GameObject? skill = null, float mp = 100f, float maxMp = 100f, bool scan = false, float hp = 100f, bool buffs = true)
     {
         var actor = GameObject.CreateTemplate("Caster");
         actor.Layer = PhysicsLayers.Player;
@@ -67,6 +67,11 @@ public static class CombatRig
         actor.AddComponent<CircleCollider2D>().Radius = 0.3f;
         actor.AddComponent<CharacterMovement>().FrozenAbilityStatus_CharacterStatus = CharacterStatus.Slow;
         var caster = actor.AddComponent<CharacterHandleWeapon>();
+        if (buffs)
+        {
+            actor.AddComponent<CharacterBuff>();
+        }
+
         caster.MP_float = mp;
         caster.MaxMP_float = maxMp;
 

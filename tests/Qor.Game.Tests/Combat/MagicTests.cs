@@ -12,13 +12,7 @@ public sealed class MagicTests : IDisposable
 {
     private readonly GameTestHost _t = new();
 
-    public MagicTests() => CombatSeams.Reset();
-
-    public void Dispose()
-    {
-        CombatSeams.Reset();
-        _t.Dispose();
-    }
+    public void Dispose() => _t.Dispose();
 
     [Fact]
     public void ADescriptionIsEveryEffectsLineInOrderWithNothingBetween()
@@ -124,15 +118,25 @@ public sealed class MagicTests : IDisposable
     }
 
     [Fact]
-    public void WithABuffHolderHookedTheBuffGoesThroughIt()
+    public void EachCastStartsItsOwnBuffOnTheCastersBuffHolder()
     {
-        var started = new List<(Component, int, float)>();
-        CombatSeams.FindBuffHolder_Hook = c => c.Player_TopDownController;
-        CombatSeams.AddBulletCountBuff_Hook = (holder, n, s) => started.Add((holder, n, s));
         var caster = CombatRig.Caster(Vector2.Zero, skill: CombatRig.Spell(0, typeof(AddBulletCountMagicAbility)));
+        var buffs = caster.Owner_Character!.GetAbility<CharacterBuff>()!;
         caster.Skill();
-        Assert.Equal(new[] { ((Component)caster.Owner_Character!.Player_TopDownController!, 2, 3f) }, started);
+        caster.Skill();
+        Assert.Equal(2, buffs.BaseBuff_List.Count);
+        Assert.All(buffs.BaseBuff_List, b => Assert.Equal(2, Assert.IsType<AddBulletCountBuff>(b).AddBulletCount_int));
+        Assert.NotSame(buffs.BaseBuff_List[0], buffs.BaseBuff_List[1]);
+        Assert.Equal(5, caster.BulletCount_int);
+    }
+
+    [Fact]
+    public void ACasterWithoutBuffHolderSaysSoAndCastsNoExtraProjectiles()
+    {
+        var caster = CombatRig.Caster(Vector2.Zero, skill: CombatRig.Spell(0, typeof(AddBulletCountMagicAbility)), buffs: false);
+        caster.Skill();
         Assert.Equal(1, caster.BulletCount_int);
+        Assert.Contains(_t.Warnings, w => w.Contains("has no buff holder"));
     }
 
     [Fact]

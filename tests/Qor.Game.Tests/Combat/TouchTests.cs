@@ -15,13 +15,7 @@ public sealed class TouchTests : IDisposable
     private readonly GameTestHost _t = new();
     private readonly Journal _log = new();
 
-    public TouchTests() => CombatSeams.Reset();
-
-    public void Dispose()
-    {
-        CombatSeams.Reset();
-        _t.Dispose();
-    }
+    public void Dispose() => _t.Dispose();
 
     [Fact]
     public void AnExplosionPushesAMonsterThreeUnitsAwayOverAFifthOfASecondAndHitsItAsANormalHit()
@@ -172,24 +166,39 @@ public sealed class TouchTests : IDisposable
     }
 
     [Fact]
-    public void ABallHitsForFiveAndFeedsTheOwnersShieldThroughItsSeam()
+    public void ABallHitsForFiveAndFeedsTheOwnersShieldOnePoint()
     {
-        var shields = new List<(Component, float)>();
-        CombatSeams.FindShield_Hook = c => c.Player_Health;
-        CombatSeams.AddShield_Hook = (s, v) => shields.Add((s, v));
-        var holder = Orbit(0f);
+        var holder = Orbit(0f, shield: true);
         var ball = Ball();
         holder.Add(ball);
-        Assert.Same(holder.Owner_Character!.Player_Health, ball._CharacterShield);
+        var shield = holder.Owner_Character!.GetAbility<CharacterShield>()!;
+        Assert.Same(shield, ball._CharacterShield);
         var target = CombatRig.Target(new Vector2(5f, 8f));
         _t.Host!.RunMilliseconds(60);
         Assert.Equal(95f, target.HP_float);
-        Assert.Equal(new[] { ((Component)holder.Owner_Character.Player_Health!, 1f) }, shields);
+        Assert.Equal(1f, shield.Shield_float);
     }
 
-    private CharacterHandleSpinningBall Orbit(float offset)
+    [Fact]
+    public void ABallOfAnOwnerWithoutShieldStillHits()
+    {
+        var holder = Orbit(0f);
+        var ball = Ball();
+        holder.Add(ball);
+        Assert.Null(ball._CharacterShield);
+        var target = CombatRig.Target(new Vector2(5f, 8f));
+        _t.Host!.RunMilliseconds(60);
+        Assert.Equal(95f, target.HP_float);
+    }
+
+    private CharacterHandleSpinningBall Orbit(float offset, bool shield = false)
     {
         var owner = CombatRig.Caster(new Vector2(5f, 5f));
+        if (shield)
+        {
+            owner.GameObject.AddComponent<CharacterShield>();
+        }
+
         var node = new GameObject("Pivot");
         node.Transform.SetParent(owner.Transform);
         node.Transform.LocalPosition = Vector3.Zero;

@@ -35,10 +35,9 @@ public class TextDrawTests
     }
 
     [Fact]
-    public void WithNoListenerABuffGainedGoesToTheTextManager()
+    public void ABuffGainedGoesToTheTextManager()
     {
         using var rig = new TextRig();
-        CharacterBuff.PlayBufferFeedbackText_Hook = null;
         var hero = new GameObject("Hero");
         hero.Transform.Position = new Vector3(2f, 0f, 0f);
         var buffs = hero.AddComponent<CharacterBuff>();

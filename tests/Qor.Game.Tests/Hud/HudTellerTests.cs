@@ -16,11 +16,7 @@ public sealed class HudTellerTests : IDisposable
         _f.Frames(2);
     }
 
-    public void Dispose()
-    {
-        CharacterText.PlayPlayerFeedbackText_Hook = null;
-        _f.Dispose();
-    }
+    public void Dispose() => _f.Dispose();
 
     private GameMainUI Hud => _f.Panel<GameMainUI>();
 
@@ -67,7 +63,7 @@ public sealed class HudTellerTests : IDisposable
         caster.Skill_Event.AddListener(() => casts++);
 
         var said = new List<string>();
-        CharacterText.PlayPlayerFeedbackText_Hook = (_, _, line) => said.Add(line);
+        FeedbackTextManager.Instance.PlayerTextShown += (_, _, line) => said.Add(line);
         InputManager.Instance.Skill_InputTouchButton.ButtonDown();
         // Pressed again at once: refused again, but said only once.
         InputManager.Instance.Skill_InputTouchButton.ButtonDown();

@@ -11,13 +11,9 @@ public sealed class DoorNameTests : IDisposable
     private readonly RoomRig _r = new();
     private readonly List<string> _said = new();
 
-    public DoorNameTests() => CharacterText.PlayPlayerFeedbackText_Hook = (_, _, line) => _said.Add(line);
+    public DoorNameTests() => FeedbackTextManager.Instance.PlayerTextShown += (_, _, line) => _said.Add(line);
 
-    public void Dispose()
-    {
-        CharacterText.PlayPlayerFeedbackText_Hook = null;
-        _r.Dispose();
-    }
+    public void Dispose() => _r.Dispose();
 
     private GameObject RunPlayer(Vector3 at)
     {

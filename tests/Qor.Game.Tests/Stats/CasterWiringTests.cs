@@ -4,7 +4,7 @@ using Qor.Platform.Core;
 
 namespace Qor.Game.Tests.Stats;
 
-/// <summary>The buff, shield and life-steal abilities reach the real caster when no hook stands in.</summary>
+/// <summary>The buff, shield and life-steal abilities reach the real caster and shield of a hero.</summary>
 public class CasterWiringTests
 {
     private static Engine.Character Hero(params Type[] abilities)
@@ -31,20 +31,11 @@ public class CasterWiringTests
         var hero = Hero(typeof(CharacterHandleWeapon), typeof(CharacterBuff));
         var weapon = hero.GetAbility<CharacterHandleWeapon>()!;
         var before = weapon.BulletCount_int;
-        CombatSeams.AddBulletCountBuff(CombatSeams.FindBuffHolder(hero), weapon, 2, 1f);
+        hero.GetAbility<CharacterBuff>()!.AddBuff(new AddBulletCountBuff { AddBulletCount_int = 2 }, 1f);
         t.Host!.RunFrames(2);
         Assert.Equal(before + 2, weapon.BulletCount_int);
         Assert.Single(hero.GetAbility<CharacterBuff>()!.BaseBuff_List);
         t.Host.RunFrames(70);
         Assert.Equal(before, weapon.BulletCount_int);
-    }
-
-    [Fact]
-    public void TheOrbitsShieldFeedGoesToTheRealShield()
-    {
-        using var t = new GameTestHost();
-        var hero = Hero(typeof(CharacterShield));
-        CombatSeams.AddShield(CombatSeams.FindShield(hero), 3f);
-        Assert.Equal(3f, hero.GetAbility<CharacterShield>()!.Shield_float);
     }
 }

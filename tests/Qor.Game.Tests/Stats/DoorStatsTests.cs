@@ -12,13 +12,9 @@ public sealed class DoorStatsTests : IDisposable
     private readonly RoomRig _r = new();
     private readonly List<string> _said = new();
 
-    public DoorStatsTests() => CharacterText.PlayPlayerFeedbackText_Hook = (_, _, str) => _said.Add(str);
+    public DoorStatsTests() => Qor.Tool.FeedbackTextManager.Instance.PlayerTextShown += (_, _, str) => _said.Add(str);
 
-    public void Dispose()
-    {
-        CharacterText.PlayPlayerFeedbackText_Hook = null;
-        _r.Dispose();
-    }
+    public void Dispose() => _r.Dispose();
 
     private Engine.Character Hero(Vector3 at, float shield)
     {

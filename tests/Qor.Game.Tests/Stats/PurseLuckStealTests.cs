@@ -82,17 +82,17 @@ public sealed class PurseLuckStealTests : IDisposable
     {
         var thief = _r.Actor(20, t =>
         {
-            t.AddComponent<ProbeCaster>();
+            t.AddComponent<CharacterHandleWeapon>();
             t.AddComponent<CharacterHealthSteal>().HealthSteal_float = 3;
         });
         thief.Player_Health!.HP_float = 10;
         var victim = _r.Actor(50, t => t.AddComponent<CharacterShield>().Shield_float = target == "shielded" ? 100 : 0, "Slime");
         victim.Player_Health!.isInvincible_bool = target == "invincible";
         var steal = thief.GetAbility<CharacterHealthSteal>()!;
-        Assert.Same(thief.GetAbility<ProbeCaster>(), steal._CharacterHandleWeapon);
+        Assert.Same(thief.GetAbility<CharacterHandleWeapon>(), steal._CharacterHandleWeapon);
         Assert.Same(thief.Player_Health, steal._Health);
 
-        victim.Player_Health.Damage(8, DamageType.Normal, thief.GetAbility<ProbeCaster>()!.AfterAttack_DamageEvent);
+        victim.Player_Health.Damage(8, DamageType.Normal, thief.GetAbility<CharacterHandleWeapon>()!.AfterAttack_DamageEvent);
 
         Assert.Equal(hp, thief.Player_Health.HP_float);
     }
@@ -100,7 +100,6 @@ public sealed class PurseLuckStealTests : IDisposable
     [Fact]
     public void WithoutACasterLifeStealListensToNothingAndSaysSo()
     {
-        CharacterHealthSteal.FindCaster_Hook = null;
         var thief = _r.Actor(20, t => t.AddComponent<CharacterHealthSteal>().HealthSteal_float = 3);
         Assert.Null(thief.GetAbility<CharacterHealthSteal>()!._CharacterHandleWeapon);
         Assert.Single(_r.T.Infos, l => l.Contains("no caster to steal through"));

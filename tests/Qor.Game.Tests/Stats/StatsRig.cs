@@ -8,28 +8,18 @@ using Qor.Tool;
 
 namespace Qor.Game.Tests.Stats;
 
-/// <summary>The caster's parts that the stats reach: the projectile count and the landed-hit event.</summary>
-public sealed class ProbeCaster : CharacterAbility
-{
-    public int BulletCount_int = 1;
-    public DamageEvent AfterAttack_DamageEvent = new();
-}
-
 /// <summary>
-/// A headless host and actors built from templates as the game builds them, with the caster and the
-/// floating texts reached through their hooks and recorded: every text shown goes to <see cref="Texts"/>.
+/// A headless host and actors built from templates as the game builds them; every line and buff text
+/// the scene's text manager shows is recorded in <see cref="Texts"/>.
 /// </summary>
 public sealed class StatsRig : IDisposable
 {
     public StatsRig(ulong seed = 1)
     {
         T = new GameTestHost(seed);
-        CharacterHealthSteal.FindCaster_Hook = c => c.GetAbility<ProbeCaster>();
-        CharacterHealthSteal.AfterAttack_DamageEvent_Hook = c => ((ProbeCaster)c).AfterAttack_DamageEvent;
-        AddBulletCountBuff.FindCaster_Hook = c => c.GetAbility<ProbeCaster>();
-        AddBulletCountBuff.AddBulletCount_Hook = (c, by) => ((ProbeCaster)c).BulletCount_int += by;
-        CharacterText.PlayPlayerFeedbackText_Hook = (at, color, str) => Texts.Add(new Shown(Host.Clock.FrameCount, at, color, str, null));
-        CharacterBuff.PlayBufferFeedbackText_Hook = (at, icon, str) => Texts.Add(new Shown(Host.Clock.FrameCount, at, Color.White, str, icon));
+        var texts = FeedbackTextManager.Instance;
+        texts.PlayerTextShown += (at, color, str) => Texts.Add(new Shown(Host.Clock.FrameCount, at, color, str, null));
+        texts.BuffTextShown += (at, icon, str) => Texts.Add(new Shown(Host.Clock.FrameCount, at, Color.White, str, icon));
     }
 
     public GameTestHost T { get; }
@@ -67,12 +57,6 @@ public sealed class StatsRig : IDisposable
 
     public void Dispose()
     {
-        CharacterHealthSteal.FindCaster_Hook = null;
-        CharacterHealthSteal.AfterAttack_DamageEvent_Hook = null;
-        AddBulletCountBuff.FindCaster_Hook = null;
-        AddBulletCountBuff.AddBulletCount_Hook = null;
-        CharacterText.PlayPlayerFeedbackText_Hook = null;
-        CharacterBuff.PlayBufferFeedbackText_Hook = null;
         T.Dispose();
     }
 

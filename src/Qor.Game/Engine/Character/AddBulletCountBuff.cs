@@ -6,13 +6,13 @@ namespace Qor.Engine;
 /// "Valiantly": while it lasts, every shot of the character's attack spell fires extra projectiles.
 /// Casts stack: each buff adds its own amount and takes exactly that back when it ends.
 /// </summary>
-public sealed partial class AddBulletCountBuff : BaseBuff
+public sealed class AddBulletCountBuff : BaseBuff
 {
     /// <summary>Name and icon key of this buff.</summary>
     public const string Name = "Valiantly";
 
     /// <summary>The holder character's caster; found by <see cref="Init"/>.</summary>
-    public CharacterAbility? _CharacterHandleWeapon;
+    public CharacterHandleWeapon? _CharacterHandleWeapon;
 
     /// <summary>Projectiles added to every shot; the creating spell effect sets its own.</summary>
     public int AddBulletCount_int = 2;
@@ -22,7 +22,7 @@ public sealed partial class AddBulletCountBuff : BaseBuff
     {
         base.Init(Owner, DurationTime);
         var holder = Owner_CharacterBuff?.Owner_Character ?? Owner_CharacterBuff?.GetComponent<Character>();
-        _CharacterHandleWeapon = holder == null ? null : FindCaster(holder);
+        _CharacterHandleWeapon = holder?.GetAbility<CharacterHandleWeapon>();
         // Set before the start text is shown, which names the buff.
         BuffName_string = Name;
     }
@@ -49,6 +49,6 @@ public sealed partial class AddBulletCountBuff : BaseBuff
             return;
         }
 
-        AddBulletCount(_CharacterHandleWeapon, by);
+        _CharacterHandleWeapon.BulletCount_int += by;
     }
 }

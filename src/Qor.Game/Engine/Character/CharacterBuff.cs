@@ -7,7 +7,7 @@ namespace Qor.Engine;
 /// Holds the character's active buffs in the order they were added, counts them down every frame,
 /// ends the expired ones and announces every change of the list with the list itself.
 /// </summary>
-public sealed partial class CharacterBuff : CharacterAbility
+public sealed class CharacterBuff : CharacterAbility
 {
     /// <summary>The active buffs, in the order added.</summary>
     public List<BaseBuff> BaseBuff_List = new();
@@ -81,7 +81,7 @@ public sealed partial class CharacterBuff : CharacterAbility
     public void PlayFeedback(string str, string BuffName)
     {
         var at = BuffFeedbackNode_Object != null && BuffFeedbackNode_Object.IsAlive ? BuffFeedbackNode_Object : GameObject;
-        PlayBufferFeedbackText(at.Transform.Position, BuffName, str);
+        Qor.Tool.FeedbackTextManager.Instance.PlayBufferFeedbackText(at.Transform.Position, BuffName, str);
     }
 
     /// <summary>Accepted and without effect.</summary>

@@ -8,13 +8,13 @@ namespace Qor.Engine;
 /// the target's shield swallowed still heals, a hit on an invincible target (which reports nothing)
 /// does not.
 /// </summary>
-public sealed partial class CharacterHealthSteal : CharacterAbility
+public sealed class CharacterHealthSteal : CharacterAbility
 {
     /// <summary>Hit points healed per damaging hit.</summary>
     public float HealthSteal_float;
 
     /// <summary>The character's caster, whose projectiles report their hits; found by <see cref="Init"/>.</summary>
-    public CharacterAbility? _CharacterHandleWeapon;
+    public CharacterHandleWeapon? _CharacterHandleWeapon;
 
     /// <summary>The character's own health; found by <see cref="Init"/>.</summary>
     public Health? _Health;
@@ -23,9 +23,9 @@ public sealed partial class CharacterHealthSteal : CharacterAbility
     public override void Init(Character owner)
     {
         base.Init(owner);
-        _CharacterHandleWeapon = FindCaster(owner);
+        _CharacterHandleWeapon = owner.GetAbility<CharacterHandleWeapon>();
         _Health = owner.Player_Health ?? GetComponent<Health>();
-        var hits = _CharacterHandleWeapon == null ? null : AfterAttackEventOf(_CharacterHandleWeapon);
+        var hits = _CharacterHandleWeapon?.AfterAttack_DamageEvent;
         if (hits == null)
         {
             Log.Info("CharacterHealthSteal: " + GameObject.Name + " has no caster to steal through");

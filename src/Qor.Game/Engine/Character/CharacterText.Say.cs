@@ -1,5 +1,6 @@
 using System.Numerics;
 using Qor.Platform.Mathematics;
+using Qor.Tool;
 
 namespace Qor.Engine;
 
@@ -7,17 +8,8 @@ namespace Qor.Engine;
 public sealed partial class CharacterText
 {
     /// <summary>Shows a line of the hero at a point.</summary>
-    public static void Say(Vector3 position, Color color, string str) => PlayPlayerFeedbackText(position, color, str);
+    public static void Say(Vector3 position, Color color, string str) => FeedbackTextManager.Instance.PlayPlayerFeedbackText(position, color, str);
 
     /// <summary>Shows a long line of the hero, standing for the given seconds before it fades.</summary>
-    public static void Say(Vector3 position, Color color, string str, float hold)
-    {
-        if (PlayPlayerFeedbackText_Hook != null)
-        {
-            PlayPlayerFeedbackText_Hook(position, color, str);
-            return;
-        }
-
-        Qor.Tool.FeedbackTextManager.Instance.PlayPlayerFeedbackText(position, color, str, hold);
-    }
+    public static void Say(Vector3 position, Color color, string str, float hold) => FeedbackTextManager.Instance.PlayPlayerFeedbackText(position, color, str, hold);
 }

@@ -39,7 +39,7 @@ public sealed partial class CharacterText : CharacterAbility
         var line = lines[PresentationRandom.Range(0, lines.Length)];
         // Without its head point on the template the line still shows, at the character itself.
         var at = Target_Object != null && Target_Object.IsAlive ? Target_Object : GameObject;
-        PlayPlayerFeedbackText(at.Transform.Position, Color.White, line);
+        Say(at.Transform.Position, Color.White, line);
     }
 
     private void OnEnterRoom() => TextCtr().Forget();

@@ -16,8 +16,8 @@ public class SpinningBall : TouchComponent
     /// <summary>The ability that holds the ball; set by <see cref="Init"/>.</summary>
     public CharacterHandleSpinningBall? Owner_CharacterHandleSpinningBall;
 
-    /// <summary>The owner's shield ability, found through <see cref="CombatSeams.FindShield"/>.</summary>
-    public Component? _CharacterShield;
+    /// <summary>The owner's shield ability, which every touch feeds; found by <see cref="Init"/>.</summary>
+    public CharacterShield? _CharacterShield;
 
     /// <summary>Played with value 1 on every accepted touch; may be absent.</summary>
     public Feedbacks? HitAnything_Feedbacks;
@@ -29,7 +29,7 @@ public class SpinningBall : TouchComponent
     public virtual void Init(CharacterHandleSpinningBall Owner)
     {
         Owner_CharacterHandleSpinningBall = Owner;
-        _CharacterShield = CombatSeams.FindShield(Owner.Owner_Character);
+        _CharacterShield = Owner.Owner_Character?.GetAbility<CharacterShield>();
         IsInit = true;
         MakeTrigger();
         Ignored_ObjectList.Clear();
@@ -45,6 +45,6 @@ public class SpinningBall : TouchComponent
         }
 
         health.Damage(TouchDamage, DamageType.Normal);
-        CombatSeams.AddShield(_CharacterShield, 1f);
+        _CharacterShield?.AddShield(1f);
     }
 }

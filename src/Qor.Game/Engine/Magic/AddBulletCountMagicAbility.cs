@@ -1,4 +1,4 @@
-using Qor.Platform.Core;
+using Qor.Platform.Diagnostics;
 
 namespace Qor.Engine;
 
@@ -11,8 +11,8 @@ public sealed class AddBulletCountMagicAbility : MagicAbility
     /// <summary>The description, with the seconds and the extra projectiles.</summary>
     public const string DescriptionFormat = "接下来的{0}秒，攻击魔法额外增加{1}个弹道。";
 
-    /// <summary>The caster character's buff holder, found on the first cast.</summary>
-    public Component? _CharacterBuff;
+    /// <summary>The caster character's buff holder, which carries every cast's buff; found by <see cref="Init"/>.</summary>
+    public CharacterBuff? _CharacterBuff;
 
     /// <summary>Extra projectiles per shot while a buff lasts.</summary>
     public int AddBulletCount_int = 2;
@@ -24,18 +24,18 @@ public sealed class AddBulletCountMagicAbility : MagicAbility
     public override void Init(BaseMagic Owner)
     {
         base.Init(Owner);
-        _CharacterBuff = CombatSeams.FindBuffHolder(CasterCharacter);
+        _CharacterBuff = CasterCharacter?.GetAbility<CharacterBuff>();
+        if (_CharacterBuff == null && CasterCharacter != null)
+        {
+            Log.Warning("AddBulletCountMagicAbility: " + CasterCharacter.GameObject.Name + " has no buff holder; its casts add no projectiles");
+        }
     }
 
     /// <inheritdoc/>
     public override void Trigger(BaseMagic Owner)
     {
         base.Trigger(Owner);
-        var caster = Caster;
-        if (caster != null)
-        {
-            CombatSeams.AddBulletCountBuff(_CharacterBuff, caster, AddBulletCount_int, DurationTime_float);
-        }
+        _CharacterBuff?.AddBuff(new AddBulletCountBuff { AddBulletCount_int = AddBulletCount_int }, DurationTime_float);
     }
 
     /// <inheritdoc/>
