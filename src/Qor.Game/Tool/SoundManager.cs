@@ -37,6 +37,9 @@ public sealed partial class SoundManager : SuperSingleton<SoundManager>
     /// <summary>UI click volume, 0 to 1.</summary>
     public float UIVolume = 1f;
 
+    /// <summary>Raised with the track and the clip of every sound started, before it plays.</summary>
+    public event Action<SoundManagerTracks, AudioClip>? Played;
+
     /// <summary>Stores the click and the default music.</summary>
     public void Init(AudioClip? UIButton, AudioClip? BackGround)
     {
@@ -62,6 +65,8 @@ public sealed partial class SoundManager : SuperSingleton<SoundManager>
             Log.Warning("SoundManager.PlaySound: no clip for " + SMT);
             return null;
         }
+
+        Played?.Invoke(SMT, AC);
 
         if (SMT == SoundManagerTracks.Background)
         {
@@ -131,9 +136,5 @@ public sealed partial class SoundManager : SuperSingleton<SoundManager>
         template.AddComponent<SingSoundPlay>();
         SingSoundPlay_SuperObjectPooler = SuperObjectPooler.GetSuperObjectPooler(template, GameObject, null, PlayersAtStart);
         SingSoundPlay_SuperObjectPooler.Presentation = true;
-        TouchButtonDownAutoSound.PlayUISoundHook = PlaySceneClick;
     }
-
-    // The hook outlives the scene; it always reaches the manager of the scene now running, if any.
-    private static void PlaySceneClick() => TryGetInstance()?.PlayUISound();
 }

@@ -6,12 +6,6 @@ namespace Qor.Tool;
 /// <summary>Adds the UI click to the button or toggle beside it: on every press of the button, on every change of the toggle.</summary>
 public class TouchButtonDownAutoSound : Component
 {
-    /// <summary>
-    /// Plays the UI click. The sound manager sets this when it starts (to its PlayUISound); until then
-    /// clicks are silent.
-    /// </summary>
-    public static Action? PlayUISoundHook { get; set; }
-
     /// <summary>Hooks the click up once, when the object is created.</summary>
     protected override void Awake()
     {
@@ -28,5 +22,6 @@ public class TouchButtonDownAutoSound : Component
         }
     }
 
-    private static void PlayClick() => PlayUISoundHook?.Invoke();
+    // A scene without a sound manager (a tool, a test of the layout) clicks silently.
+    private static void PlayClick() => SoundManager.TryGetInstance()?.PlayUISound();
 }

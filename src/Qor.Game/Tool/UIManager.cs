@@ -25,6 +25,9 @@ public partial class UIManager : SuperSingleton<UIManager>
     /// <summary>The camera that shows the panels; set by the run start.</summary>
     public UiCamera? UI_Camera;
 
+    /// <summary>Raised after every opening of a panel, first or again, with the panel and the data it was given.</summary>
+    public event Action<UIBase, UIData?>? PanelOpened;
+
     /// <summary>Number of panels made so far, closed ones included.</summary>
     public int UICount => UI_Dictionary.Count;
 
@@ -45,6 +48,7 @@ public partial class UIManager : SuperSingleton<UIManager>
             SetSort(existing.UI_Object, ++CurrentSort_int);
             existing._UIData = data;
             existing.Open();
+            PanelOpened?.Invoke(existing, data);
             return existing;
         }
 
@@ -72,6 +76,7 @@ public partial class UIManager : SuperSingleton<UIManager>
         panel.Open();
         UI_Dictionary.Add(key, panel);
         _order.Add(panel);
+        PanelOpened?.Invoke(panel, data);
         return panel;
     }
 

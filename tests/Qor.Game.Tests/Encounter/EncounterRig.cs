@@ -78,7 +78,7 @@ public sealed class EncounterRig : IDisposable
     /// <summary>The choice panel opened as a chest opens it, laid out by one frame.</summary>
     public SelectPropUI OpenChoice(params int[] weights)
     {
-        RunSeams.OpenUI(nameof(SelectPropUI), new SelectPropUIData { Color_Array = weights });
+        UIManager.Instance.OpenUI<SelectPropUI>(new SelectPropUIData { Color_Array = weights });
         F.Frame();
         return Panel<SelectPropUI>();
     }
@@ -86,7 +86,7 @@ public sealed class EncounterRig : IDisposable
     /// <summary>The store opened as its keeper's bump opens it, laid out by one frame.</summary>
     public StoreUI OpenStore(bool refresh)
     {
-        RunSeams.OpenUI(nameof(StoreUI), new StoreUIData { Refresh_bool = refresh });
+        UIManager.Instance.OpenUI<StoreUI>(new StoreUIData { Refresh_bool = refresh });
         F.Frame();
         return Panel<StoreUI>();
     }

@@ -6,7 +6,7 @@ using Qor.Platform.Core;
 namespace Qor.Game.Tests.Props;
 
 /// <summary>The props that act on other props, on rewards, or put something into the world.</summary>
-public sealed class SpecialEffectTests : IDisposable
+public sealed class SpecialEffectTests
 {
     private const int Belt = 9;
     private const int Transcendence = 39;
@@ -232,24 +232,12 @@ public sealed class SpecialEffectTests : IDisposable
         Assert.Empty(rig.Errors);
     }
 
-    public void Dispose() => RunSeams.Reset();
-
-    // A reward manager whose reward panel is stood in for: the prop is added as many times as the
-    // count held when the adding begins, as the panel adds it.
+    // A reward manager in a run whose player is the rig's knight: its reward panel adds the prop as
+    // many times as the count held when the adding begins.
     private static RewardManager Rewards(PropRig rig)
     {
         var rewards = new GameObject("Rewards").AddComponent<RewardManager>();
-        RunSeams.OpenUI_Hook = (panel, data) =>
-        {
-            if (panel == "RewardPropUI" && data is RewardPropUIDate { PropID_int: var id })
-            {
-                var copies = rewards.RewardPropCount;
-                for (var i = 0; i < copies; i++)
-                {
-                    rig.Props.AddProp(id);
-                }
-            }
-        };
+        new GameObject("LevelManager").AddComponent<LevelManager>().Player_Character = rig.Hero;
         return rewards;
     }
 }

@@ -22,7 +22,6 @@ public sealed class RoomDemoTests : IDisposable
     public void Dispose()
     {
         InputState.Current = _savedInput;
-        RunSeams.Reset();
         _t.Dispose();
     }
 

@@ -10,8 +10,9 @@ using Qor.Tool;
 namespace Qor.Game.Tests.Rooms;
 
 /// <summary>
-/// A headless game scene with the room content registered, the three room managers, a camera rig, a
-/// map built by hand, and recorders on the music and panel hooks.
+/// A headless game scene with the room content and the panels registered, the three room managers, a
+/// camera rig, a map built by hand, and recorders of the music the rooms ask the run for and of the
+/// panels they open.
 /// </summary>
 public sealed class RoomRig : IDisposable
 {
@@ -19,10 +20,13 @@ public sealed class RoomRig : IDisposable
     {
         T = new GameTestHost(seed);
         RunStats.Reset();
-        RunSeams.Reset();
-        RunSeams.PlayThreeBckGround_AudioClip_Hook = id => Music.Add(id);
-        RunSeams.OpenUI_Hook = (panel, data) => Panels.Add((panel, data));
         RoomContent.Register();
+        Qor.Content.UI.PanelTemplates.RegisterAll();
+        // The run's manager, without its start sequence: the rooms ask it for their music.
+        var run = new GameObject("GameManager").AddComponent<GameManager>();
+        run.IsInit_bool = true;
+        run.MusicSwitched += Music.Add;
+        UIManager.Instance.PanelOpened += (panel, data) => Panels.Add((panel.GetType().Name, data));
         RoomContent.SpawnManagers();
         Map = new GameObject("MapManager").AddComponent<MapManager>();
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
@@ -129,9 +133,5 @@ public sealed class RoomRig : IDisposable
         return count;
     }
 
-    public void Dispose()
-    {
-        RunSeams.Reset();
-        T.Dispose();
-    }
+    public void Dispose() => T.Dispose();
 }

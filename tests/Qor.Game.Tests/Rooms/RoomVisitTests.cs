@@ -91,7 +91,8 @@ public sealed class RoomVisitTests : IDisposable
         }
 
         Assert.Equal(line != null, _r.T.Infos.Contains(line ?? "-"));
-        Assert.Empty(_r.T.Warnings);
+        // The map never makes a plain NPC room, and there is no song for one: the run says so once.
+        Assert.Equal(type == RoomType.NPC ? ["GameManager: no music for room type 7 (7 clips)"] : [], _r.T.Warnings);
     }
 
     [Fact]

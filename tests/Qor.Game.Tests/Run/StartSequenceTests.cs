@@ -21,29 +21,39 @@ public sealed class StartSequenceTests : IDisposable
         var game = GameManager.Instance;
         var level = LevelManager.Instance;
         var steps = new List<string>();
-        game.StartSound_Action = () =>
+        SoundManager.Instance.Played += (track, clip) =>
         {
-            steps.Add("sound");
+            if (track != SoundManagerTracks.Background || steps.Count > 0)
+            {
+                return;
+            }
+
+            steps.Add("sound " + clip.Name);
             Assert.Same(game.Main_Camera, CameraManager.Instance.Main_Camera);
             Assert.Empty(MapManager.Instance.MapLevel_list);
         };
-        level.BindWeapon_Action = (player, input) =>
+        UIManager.Instance.PanelOpened += (panel, _) =>
         {
-            steps.Add("weapon");
-            Assert.NotEmpty(MapManager.Instance.MapLevel_list);
-            Assert.Same(player, level.Player_Character);
-            // The walk and the facing are bound before the aim, which reads the direction they took.
-            Assert.Equal(2, input.Move_InputMoveEvent.ListenerCount);
-            player.EnterRoom_Event.AddListener(() => steps.Add("player's room event"));
-        };
-        game.OpenHud_Action = () =>
-        {
-            steps.Add("hud");
-            Assert.True(_f.IsOpen<InputUI>());
-            Assert.Same(game.UI_Camera, UIManager.Instance.UI_Camera);
+            switch (panel)
+            {
+                case InputUI:
+                    steps.Add("input");
+                    // The player is bound before its buttons show: walk and facing, then the aim.
+                    var player = level.Player_Character!;
+                    Assert.NotEmpty(MapManager.Instance.MapLevel_list);
+                    Assert.Equal(3, InputManager.Instance.Move_InputMoveEvent.ListenerCount);
+                    Assert.Equal(1, InputManager.Instance.Attack_InputTouchButton.ButtonDown_Event.ListenerCount);
+                    player.EnterRoom_Event.AddListener(() => steps.Add("player's room event"));
+                    break;
+                case GameMainUI:
+                    steps.Add("hud");
+                    Assert.True(_f.IsOpen<InputUI>());
+                    Assert.Same(game.UI_Camera, UIManager.Instance.UI_Camera);
+                    break;
+            }
         };
         // The first room's music replaces the start-up music as soon as the room is entered.
-        game.SwitchMusic_Action = id => steps.Add("music " + (RoomType)id);
+        game.MusicSwitched += id => steps.Add("music " + (RoomType)id);
         var roomEnteredAt = _f.Clock.Now.AddSeconds(5);
         RoomManager.Instance._EnterRoomEvent.AddListener(room =>
         {
@@ -54,7 +64,7 @@ public sealed class StartSequenceTests : IDisposable
 
         _f.Frame();
 
-        Assert.Equal(["sound", "weapon", "hud", "music Chest", "room 0/0"], steps);
+        Assert.Equal(["sound music_start", "input", "hud", "music Chest", "room 0/0"], steps);
         Assert.True(game.IsInit_bool);
         Assert.Equal(roomEnteredAt, game.Start_DateTime);
         // No door was passed: the map's counters stay at the first floor.

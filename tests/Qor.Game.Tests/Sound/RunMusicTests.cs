@@ -12,7 +12,6 @@ public sealed class RunMusicTests : IDisposable
 
     public void Dispose()
     {
-        TouchButtonDownAutoSound.PlayUISoundHook = null;
         _f.Dispose();
     }
 

@@ -13,7 +13,6 @@ public sealed class SettingsPanelTests : IDisposable
 
     public void Dispose()
     {
-        TouchButtonDownAutoSound.PlayUISoundHook = null;
         _f.Dispose();
     }
 

@@ -66,7 +66,6 @@ public sealed class SoundRig : IDisposable, IAudioOutput
     public void Dispose()
     {
         AudioOutput.Current = null;
-        TouchButtonDownAutoSound.PlayUISoundHook = null;
         Test.Dispose();
     }
 }

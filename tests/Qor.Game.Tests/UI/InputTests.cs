@@ -182,21 +182,13 @@ public class InputTests
     }
 
     [Fact]
-    public void TheDisplayHookRunsOnceWithTheWiredPanel()
+    public void WithoutARunThePanelOpensWithItsButtonsAndNoWeaponToShow()
     {
-        var seen = new List<InputUI>();
-        InputUI.BindAbilityDisplays = seen.Add;
-        try
-        {
-            var (f, panel, _) = OpenInput();
-            using var _f = f;
-            UIManager.Instance.OpenUI<InputUI>();
-            Assert.Equal(new[] { panel }, seen);
-        }
-        finally
-        {
-            InputUI.BindAbilityDisplays = null;
-        }
+        var (f, panel, _) = OpenInput();
+        using var _f = f;
+        Assert.Null(LevelManager.TryGetInstance());
+        Assert.NotNull(panel.GetObject("Attack_Button"));
+        Assert.Empty(f.Test.Errors);
     }
 
     [Fact]
@@ -204,8 +196,9 @@ public class InputTests
     {
         using var f = new UiGameFixture();
         var clicks = 0;
-        TouchButtonDownAutoSound.PlayUISoundHook = () => clicks++;
-        try
+        var sound = SoundManager.Instance;
+        sound.Init(new Qor.Platform.Audio.AudioClip("ui_click", new short[10], 44100), null);
+        sound.Played += (track, _) => clicks += track == SoundManagerTracks.UI ? 1 : 0;
         {
             var root = PanelKit.Root("Sounds");
             PanelKit.Button(root, "Button", "按", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100f, 100f));
@@ -220,10 +213,6 @@ public class InputTests
             toggle.IsOn = true;
             toggle.IsOn = false;
             Assert.Equal(3, clicks);
-        }
-        finally
-        {
-            TouchButtonDownAutoSound.PlayUISoundHook = null;
         }
     }
 }

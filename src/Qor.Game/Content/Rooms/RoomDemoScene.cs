@@ -14,7 +14,8 @@ namespace Qor.Content.Rooms;
 /// <summary>
 /// A look at the rooms: the map is generated, the first room built and entered, and a plain player
 /// walks on its own (or by the arrow keys) through a door into the fighting room beside it, clears
-/// it, waits for the chest to land and walks on; a stranger's panel it bumps into is shown a moment, then closed.
+/// it, waits for the chest to land and walks on; a chest's or a stranger's panel it bumps into is shown a moment,
+/// then closed.
 /// </summary>
 public static class RoomDemoScene
 {
@@ -28,10 +29,10 @@ public static class RoomDemoScene
     public static void Build(Scene scene)
     {
         RoomContent.Register();
-        // The strangers of unknown rooms open their panels when bumped, as in a run.
+        // The strangers of unknown rooms and the chests open their panels when bumped, as in a run.
         UI.PanelTemplates.RegisterAll();
+        Props.PropTemplates.Register();
         RunStats.Reset();
-        RunSeams.Reset();
         RoomContent.SpawnManagers();
 
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };

@@ -34,7 +34,6 @@ public static class GameScene
         rig.AddComponent<CameraConfiner>();
         var uiCamera = new GameObject("UI Camera").AddComponent<UiCamera>();
 
-        RunSeams.Reset();
         RoomContent.SpawnManagers();
 
         var birth = new GameObject("BirthPoint");

@@ -1,5 +1,6 @@
 using Qor.Platform.Core;
 using Qor.Platform.Physics;
+using Qor.Tool;
 
 namespace Qor.Engine;
 
@@ -21,7 +22,7 @@ public class StorePeopleNPC : CharacterAbility, ICollisionHandler2D
         }
 
         colliderCount_int++;
-        RunSeams.OpenUI(nameof(StoreUI), new StoreUIData { Refresh_bool = colliderCount_int == 1 });
+        UIManager.Instance.OpenUI<StoreUI>(new StoreUIData { Refresh_bool = colliderCount_int == 1 });
     }
 
     /// <inheritdoc/>

@@ -45,7 +45,7 @@ public sealed partial class BaseRoom
     public void OpenFinishUI()
     {
         RunStats.Cleared = true;
-        RunSeams.OpenUI("FinishUI", null);
+        UIManager.Instance.OpenUI<FinishUI>();
     }
 
     private void DropChest(SuperObjectPooler? pool)

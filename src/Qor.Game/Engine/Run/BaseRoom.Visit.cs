@@ -30,7 +30,8 @@ public sealed partial class BaseRoom
             CameraManager.Instance.SetBoxCollier(Camera_BoxCollider);
         }
 
-        RunSeams.PlayThreeBckGround_AudioClip((int)_RoomType);
+        // A room shown outside a run (the room demo) has no run music to switch.
+        GameManager.TryGetInstance()?.PlayThreeBckGround_AudioClip((int)_RoomType);
         var monsters = MonsterManager.Instance;
         monsters.DestoryAllMonster();
         _rewarded = false;

@@ -71,7 +71,6 @@ public sealed partial class GameManager : SuperSingleton<GameManager>
             Log.Warning("GameManager: no main camera to hand to the camera rig");
         }
 
-        HookRooms();
         StartSound();
         MapManager.Instance.Init();
         RunStats.Endless = MapManager.Instance.Infinite_bool;

@@ -7,12 +7,6 @@ namespace Qor.Engine;
 /// <summary>Binding the joystick and the two buttons to a character.</summary>
 public sealed partial class LevelManager
 {
-    /// <summary>
-    /// Replaces the caster's own binding (the movement event to its weapon aim after the move and the
-    /// flip, the attack and skill presses to its two spells) when set; tests record the order through it.
-    /// </summary>
-    public Action<Character, InputManager>? BindWeapon_Action;
-
     /// <summary>Binds the input manager's movement and buttons to a character and aims the camera at it.</summary>
     public void InputContry(Character Player)
     {
@@ -31,11 +25,7 @@ public sealed partial class LevelManager
         }
 
         var caster = Player.GetAbility<CharacterHandleWeapon>();
-        if (BindWeapon_Action != null)
-        {
-            BindWeapon_Action(Player, input);
-        }
-        else if (caster != null)
+        if (caster != null)
         {
             // The aim turns after the walk and the facing, so it reads the direction this frame took.
             input.Move_InputMoveEvent.AddListener(caster.RotationWeapon);

@@ -1,5 +1,6 @@
 using Qor.Platform.Core;
 using Qor.Platform.Physics;
+using Qor.Tool;
 
 namespace Qor.Engine;
 
@@ -40,7 +41,7 @@ public sealed class MagicChest : Component, ICollisionHandler2D
             return;
         }
 
-        RunSeams.OpenUI(nameof(SelectPropUI), new SelectPropUIData { Color_Array = Color_Array });
+        UIManager.Instance.OpenUI<SelectPropUI>(new SelectPropUIData { Color_Array = Color_Array });
         _ChestState = ChestState.Open;
         UIUpdate();
         // An opened chest has nothing more to give and must not hold the player against it.

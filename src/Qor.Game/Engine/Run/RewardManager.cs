@@ -56,7 +56,7 @@ public sealed class RewardManager : SuperSingleton<RewardManager>
     /// <summary>Opens the reward panel for prop ID, then raises <see cref="RewardProp_Event"/>.</summary>
     public void RewardProp(int ID)
     {
-        RunSeams.OpenUI(nameof(RewardPropUI), new RewardPropUIDate { PropID_int = ID });
+        UIManager.Instance.OpenUI<RewardPropUI>(new RewardPropUIDate { PropID_int = ID });
         RewardProp_Event.Invoke();
     }
 

@@ -16,9 +16,6 @@ public sealed class StartScenceManager : SuperSingleton<StartScenceManager>
     /// <summary>Title music.</summary>
     public AudioClip? BackGround;
 
-    /// <summary>Replaces setting the sound manager's click and title music and playing the music (tests).</summary>
-    public Action? StartSound_Action;
-
     /// <summary>Runs <see cref="Init"/> when the title scene starts.</summary>
     protected override void Start() => Init();
 
@@ -38,12 +35,6 @@ public sealed class StartScenceManager : SuperSingleton<StartScenceManager>
         // Built now, unseen (it closes within the frame it opened in), so its first showing is instant.
         ui.OpenUI<AllPropUI>();
         ui.CloseUI<AllPropUI>();
-        if (StartSound_Action != null)
-        {
-            StartSound_Action();
-            return;
-        }
-
         var sound = SoundManager.Instance;
         sound.Init(UIButton, BackGround);
         sound.PlayBackGroundSound();

@@ -58,7 +58,8 @@ public partial class GameMainUI
     /// <summary>Binds the input panel's attack and skill displays to the player's weapon ability.</summary>
     public static void BindAbilityDisplays(InputUI input)
     {
-        var weapon = LevelManager.Instance.Player_Character?.GetAbility<CharacterHandleWeapon>();
+        // An input panel shown without a run (a layout check) has no weapon to show.
+        var weapon = LevelManager.TryGetInstance()?.Player_Character?.GetAbility<CharacterHandleWeapon>();
         if (weapon == null)
         {
             return;

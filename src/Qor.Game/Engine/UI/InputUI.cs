@@ -13,12 +13,6 @@ public class InputUI : UIBase
     /// <summary>Creates the controller; the template is the asset keyed by the class name.</summary>
     public InputUI() => TemplatePath_string = nameof(InputUI);
 
-    /// <summary>
-    /// Binds the two buttons' displays (the skill icon and fill from the player's weapon, the attack fill
-    /// from its mana) once the panel is wired; set by the HUD's side, which owns those displays.
-    /// </summary>
-    public static Action<InputUI>? BindAbilityDisplays { get; set; }
-
     /// <inheritdoc/>
     public override void Init(GameObject panelObject)
     {
@@ -36,7 +30,7 @@ public class InputUI : UIBase
         var desktop = panelObject.GetComponent<DesktopControls>() ?? panelObject.AddComponent<DesktopControls>();
         desktop.Attack_TouchButton = attack;
         desktop.Skill_TouchButton = skill;
-        BindAbilityDisplays?.Invoke(this);
+        GameMainUI.BindAbilityDisplays(this);
     }
 
     private TouchButton? Bind(string name, InputTouchButton target)

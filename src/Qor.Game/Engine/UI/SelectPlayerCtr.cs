@@ -73,7 +73,7 @@ public sealed partial class SelectPlayerCtr : Component
             Difficulty_Text.Text = string.Format("难度：{0}", d);
         }
 
-        TouchButtonDownAutoSound.PlayUISoundHook?.Invoke();
+        SoundManager.TryGetInstance()?.PlayUISound();
     }
 
     /// <summary>Stores the endless flag.</summary>
