@@ -11,6 +11,7 @@ public static class GameContent
     /// <summary>Registers every scene builder.</summary>
     public static void Register(GameHost host)
     {
+        FeedbackFx.FeedbackTextTemplates.Register();
         UI.PanelTemplates.RegisterAll();
         Scenes.RunScenes.Register(host);
         host.Scenes.Register(Sandbox.SandboxScene.Name, Sandbox.SandboxScene.Build);

@@ -1,17 +1,30 @@
 using System.Numerics;
-using Qor.Content.Art;
-using Qor.Content.FeedbackFx;
+using Qor.Platform.Assets;
 using Qor.Platform.Core;
+using Qor.Platform.Diagnostics;
 using Qor.Platform.Mathematics;
 
 namespace Qor.Tool;
 
 /// <summary>
 /// Shows the floating texts of the scene from four pools. Every text gets the next draw order, so a
-/// new text always draws above the ones still on screen.
+/// new text always draws above the ones still on screen. The pooled objects are templates the game's
+/// content registers under the four keys below at start-up.
 /// </summary>
 public sealed class FeedbackTextManager : SuperSingleton<FeedbackTextManager>
 {
+    /// <summary>Asset key of the damage and heal number template.</summary>
+    public const string TextKey = "FeedbackText/Text";
+
+    /// <summary>Asset key of the coin count template.</summary>
+    public const string CoinKey = "FeedbackText/Coin";
+
+    /// <summary>Asset key of the hero's line template.</summary>
+    public const string PlayerTextKey = "FeedbackText/PlayerText";
+
+    /// <summary>Asset key of the buff text template.</summary>
+    public const string BuffTextKey = "FeedbackText/BuffText";
+
     /// <summary>Texts kept ready in each pool.</summary>
     public const int PoolSize = 10;
 
@@ -39,7 +52,7 @@ public sealed class FeedbackTextManager : SuperSingleton<FeedbackTextManager>
     /// <summary>Shows a number from the text pool.</summary>
     public void PlayFeedbackText(Vector3 position, Color color, string str)
     {
-        Text_SuperObjectPooler ??= Pool(FeedbackTextTemplates.Text(), "FeedbackText");
+        Text_SuperObjectPooler ??= Pool(TextKey, "FeedbackText");
         Take<SingTextPlay>(Text_SuperObjectPooler)?.Init(str, position, color, sort);
         sort++;
     }
@@ -47,7 +60,7 @@ public sealed class FeedbackTextManager : SuperSingleton<FeedbackTextManager>
     /// <summary>Shows a coin count from the coin pool.</summary>
     public void PlayCoinFeedbackText(Vector3 position, Color color, string str)
     {
-        Coin_SuperObjectPooler ??= Pool(FeedbackTextTemplates.Coin(), "FeedbackCoinText");
+        Coin_SuperObjectPooler ??= Pool(CoinKey, "FeedbackCoinText");
         Take<SingTextPlay>(Coin_SuperObjectPooler)?.Init(str, position, color, sort);
         sort++;
     }
@@ -58,7 +71,7 @@ public sealed class FeedbackTextManager : SuperSingleton<FeedbackTextManager>
     /// <summary>Shows a line of the hero that stays fully visible for the given seconds.</summary>
     public void PlayPlayerFeedbackText(Vector3 position, Color color, string str, float hold)
     {
-        PlayerText_SuperObjectPooler ??= Pool(FeedbackTextTemplates.PlayerText(), "FeedbackPlayerText");
+        PlayerText_SuperObjectPooler ??= Pool(PlayerTextKey, "FeedbackPlayerText");
         Take<SingPlayerTextPlay>(PlayerText_SuperObjectPooler)?.Init(str, position, color, sort, hold);
         sort++;
         PlayerTextShown?.Invoke(position, color, str);
@@ -67,24 +80,30 @@ public sealed class FeedbackTextManager : SuperSingleton<FeedbackTextManager>
     /// <summary>Shows a gained buff with its icon from the buff atlas.</summary>
     public void PlayBufferFeedbackText(Vector3 position, string BuffName, string str)
     {
-        BuffText_SuperObjectPooler ??= Pool(FeedbackTextTemplates.BuffText(), "FeedbackBuffText");
+        BuffText_SuperObjectPooler ??= Pool(BuffTextKey, "FeedbackBuffText");
         // A buff without icon art still shows its text: looking it up quietly keeps the log free of a
         // warning on every buff gained.
-        var atlases = TextureAtlasManager.Instance;
-        atlases.Buff_SpriteAtlas ??= GameArt.Atlas;
-        var icon = atlases.Buff_SpriteAtlas.TryGetSprite(BuffName, out var found) ? found : null;
+        var icon = TextureAtlasManager.Instance.TryGetBuffSprite(BuffName);
         Take<SingBuffTextPlay>(BuffText_SuperObjectPooler)?.Init(str, position, sort, icon);
         sort++;
         BuffTextShown?.Invoke(position, BuffName, str);
     }
 
-    private SuperObjectPooler Pool(GameObject template, string name)
+    // Without its template (content not registered) the kind of text stays unshown, said once.
+    private SuperObjectPooler? Pool(string key, string name)
     {
+        var template = AssetStore.Load<GameObject>(key);
+        if (template == null)
+        {
+            Log.Warning("FeedbackTextManager: no text template under key " + key);
+            return null;
+        }
+
         var pooler = SuperObjectPooler.GetSuperObjectPooler(template, GameObject, name, PoolSize);
         pooler.Presentation = true;
         return pooler;
     }
 
-    private static T? Take<T>(SuperObjectPooler pooler)
-        where T : Component => pooler.GetPooledObject()?.GetComponent<T>();
+    private static T? Take<T>(SuperObjectPooler? pooler)
+        where T : Component => pooler?.GetPooledObject()?.GetComponent<T>();
 }

@@ -16,6 +16,8 @@ public sealed class GameTestHost : IDisposable
         Log.ResetCounters();
         Log.ConsoleLevel = LogLevel.Error;
         Log.LineWritten += OnLine;
+        // The floating texts every scene may show; a test that resets the asset store registers what it needs again.
+        Qor.Content.FeedbackFx.FeedbackTextTemplates.Register();
         if (withHost)
         {
             Host = new GameHost(seed);

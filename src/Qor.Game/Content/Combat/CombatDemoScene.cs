@@ -39,6 +39,7 @@ public static class CombatDemoScene
     public static void Build(Scene scene)
     {
         CombatContent.Register();
+        FeedbackFx.FeedbackTextTemplates.Register();
         PlayerTemplates.Register();
         RoomContent.Register();
         BuildRoom();

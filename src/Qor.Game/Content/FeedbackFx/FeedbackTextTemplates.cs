@@ -1,4 +1,5 @@
 using System.Numerics;
+using Qor.Platform.Assets;
 using Qor.Platform.Core;
 using Qor.Platform.UI;
 using Qor.Tool;
@@ -10,6 +11,16 @@ public static class FeedbackTextTemplates
 {
     /// <summary>The canvas layer of the floating texts, below the panels' layer 0.</summary>
     public const int WorldTextLayer = -1;
+
+    /// <summary>Registers the four text templates and the buff icon atlas under the keys the managers read.</summary>
+    public static void Register()
+    {
+        AssetStore.Register(FeedbackTextManager.TextKey, static () => Text());
+        AssetStore.Register(FeedbackTextManager.CoinKey, static () => Coin());
+        AssetStore.Register(FeedbackTextManager.PlayerTextKey, static () => PlayerText());
+        AssetStore.Register(FeedbackTextManager.BuffTextKey, static () => BuffText());
+        AssetStore.Register(TextureAtlasManager.BuffAtlasKey, static () => Art.GameArt.Atlas);
+    }
 
     /// <summary>A damage or heal number.</summary>
     public static GameObject Text() => Simple<SingTextPlay>("FeedbackText", 40f);
