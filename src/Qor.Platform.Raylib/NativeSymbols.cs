@@ -33,9 +33,9 @@ internal static class NativeSymbols
         try
         {
             var values = Values(File.ReadAllBytes(file), anchor, symbol);
-            return values is var (anchorValue, symbolValue) ? (IntPtr)((long)anchorAddress - (long)anchorValue + (long)symbolValue) : IntPtr.Zero;
+            return values is var (anchorValue, symbolValue) ? checked((IntPtr)((long)anchorAddress - (long)anchorValue + (long)symbolValue)) : IntPtr.Zero;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException or OverflowException)
         {
             return IntPtr.Zero;
         }

@@ -1,7 +1,7 @@
 using Cfg.H;
+using CKnowledge = Cfg.C.CKnowledge;
 using CProp = Cfg.C.CProp;
 using CPXNORecruit = Cfg.C.CPXNORecruit;
-using CKnowledge = Cfg.C.CKnowledge;
 
 namespace Qor.Game.Tests.Cfg;
 

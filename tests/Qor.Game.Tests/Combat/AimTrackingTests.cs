@@ -1,6 +1,6 @@
 using System.Numerics;
-using Qor.Content.Combat;
 using Qor.Content.Characters;
+using Qor.Content.Combat;
 using Qor.Engine;
 using Qor.Game.Tests.Support;
 using Qor.Presentation;

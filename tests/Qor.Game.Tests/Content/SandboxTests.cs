@@ -1,3 +1,4 @@
+using System.Numerics;
 using Qor.App;
 using Qor.Content;
 using Qor.Content.Sandbox;
@@ -7,7 +8,6 @@ using Qor.Platform.Core;
 using Qor.Platform.Input;
 using Qor.Platform.Rendering;
 using Qor.Platform.UI;
-using System.Numerics;
 
 namespace Qor.Game.Tests.Content;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using Qor.Content.Scenes;
 using Qor.Engine;
 using Qor.Game.Tests.UI;
-using Qor.Platform.UI;
 using Qor.Platform.Core;
+using Qor.Platform.UI;
 using Qor.Tool;
 
 namespace Qor.Game.Tests.Run;

@@ -8,7 +8,14 @@ public sealed class ToneRendererTests
 
     private static ToneSpec Steady(Waveform wave, float frequency, float duty = 0.5f) => new()
     {
-        Wave = wave, Frequency = frequency, Duty = duty, Attack = 0f, Decay = 0f, Sustain = 1f, Release = 0f, Gain = 1f,
+        Wave = wave,
+        Frequency = frequency,
+        Duty = duty,
+        Attack = 0f,
+        Decay = 0f,
+        Sustain = 1f,
+        Release = 0f,
+        Gain = 1f,
     };
 
     [Theory]

@@ -77,7 +77,7 @@ public sealed class CRowCells
 
     private static string Quote(string text)
     {
-        var shown = text.Length <= CellPreview ? text : text.Substring(0, CellPreview) + "…";
+        var shown = text.Length <= CellPreview ? text : string.Concat(text.AsSpan(0, CellPreview), "…");
         return "\"" + shown.Replace("\t", "\\t") + "\"";
     }
 

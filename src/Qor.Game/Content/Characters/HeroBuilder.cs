@@ -1,7 +1,7 @@
 using System.Numerics;
 using Qor.Content.Art;
-using Qor.Content.FeedbackFx;
 using Qor.Content.Combat;
+using Qor.Content.FeedbackFx;
 using Qor.Engine;
 using Qor.Platform.Animation;
 using Qor.Platform.Core;

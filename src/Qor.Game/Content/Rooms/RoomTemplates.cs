@@ -5,9 +5,9 @@ using Qor.Engine;
 using Qor.Platform.Cameras;
 using Qor.Platform.Core;
 using Qor.Platform.Physics;
-using Qor.Platform.UI;
 using Qor.Platform.Rendering;
 using Qor.Platform.Tiles;
+using Qor.Platform.UI;
 using Qor.Tool;
 
 namespace Qor.Content.Rooms;

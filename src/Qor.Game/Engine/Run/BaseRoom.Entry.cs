@@ -1,6 +1,6 @@
 using System.Numerics;
-using Qor.Platform.Timing;
 using Qor.Platform.Mathematics;
+using Qor.Platform.Timing;
 
 namespace Qor.Engine;
 

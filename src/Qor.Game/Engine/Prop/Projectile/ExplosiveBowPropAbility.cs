@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Numerics;
+using System.Text;
 using Qor.Platform.Diagnostics;
 using Qor.Platform.Mathematics;
 using Qor.Platform.Tasks;
@@ -14,6 +16,9 @@ public sealed class ExplosiveBowPropAbility : PropAbility
 {
     /// <summary>The description, with the chance as a percentage.</summary>
     public const string Format = "击中目标有{0}%发生爆炸";
+
+    // Parsed once: the description is asked for every time a screen shows the prop.
+    private static readonly CompositeFormat ParsedFormat = CompositeFormat.Parse(Format);
 
     /// <summary>The delay after a touch is drawn from 0 up to this many milliseconds, exclusive.</summary>
     public const int DelayMillisecondsBelow = 200;
@@ -47,7 +52,7 @@ public sealed class ExplosiveBowPropAbility : PropAbility
     }
 
     /// <inheritdoc/>
-    public override string GetStringDescribe() => Describe(string.Format(Format, Percent(AddProbability_float)));
+    public override string GetStringDescribe() => Describe(string.Format(CultureInfo.InvariantCulture, ParsedFormat, Percent(AddProbability_float)));
 
     private void OnHit(Bullet bullet) => Explode(bullet, bullet.Launch_int, bullet.Transform.Position).Forget();
 

@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Text;
+
 namespace Qor.Engine;
 
 /// <summary>Shield from shooting: every projectile the owner fires (every few, as set) adds shield points.</summary>
@@ -5,6 +8,9 @@ public sealed class HaloFliesPropAbility : LaunchWatchPropAbility
 {
     /// <summary>The description, with the count and the shield added.</summary>
     public const string Format = "每发射{0}颗子弹,生成{1}护盾值";
+
+    // Parsed once: the description is asked for every time a screen shows the prop.
+    private static readonly CompositeFormat ParsedFormat = CompositeFormat.Parse(Format);
 
     /// <summary>Every how many projectiles the shield grows.</summary>
     public int PerBulltAmount_int = 1;
@@ -26,7 +32,7 @@ public sealed class HaloFliesPropAbility : LaunchWatchPropAbility
     }
 
     /// <inheritdoc/>
-    public override string GetStringDescribe() => Describe(string.Format(Format, PerBulltAmount_int, AddShield_int));
+    public override string GetStringDescribe() => Describe(string.Format(CultureInfo.InvariantCulture, ParsedFormat, PerBulltAmount_int, AddShield_int));
 
     /// <inheritdoc/>
     protected override void OnLaunch(Bullet bullet)

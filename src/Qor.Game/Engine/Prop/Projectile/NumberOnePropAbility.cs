@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Numerics;
+using System.Text;
 using Qor.Platform.Tasks;
 
 namespace Qor.Engine;
@@ -8,6 +10,9 @@ public sealed class NumberOnePropAbility : LaunchWatchPropAbility
 {
     /// <summary>The description, with the mana bonus.</summary>
     public const string Format = "+{0}最大气力值。\n投掷物体型变小。";
+
+    // Parsed once: the description is asked for every time a screen shows the prop.
+    private static readonly CompositeFormat ParsedFormat = CompositeFormat.Parse(Format);
 
     /// <summary>The size factor applied at launch.</summary>
     public const float ScaleFactor = 0.8f;
@@ -19,7 +24,7 @@ public sealed class NumberOnePropAbility : LaunchWatchPropAbility
     protected override void Applied(CharacterHandleWeapon weapon) => weapon.AddMaxMP_float(AddValueMaxMP_float);
 
     /// <inheritdoc/>
-    public override string GetStringDescribe() => Describe(string.Format(Format, Num(AddValueMaxMP_float)));
+    public override string GetStringDescribe() => Describe(string.Format(CultureInfo.InvariantCulture, ParsedFormat, Num(AddValueMaxMP_float)));
 
     /// <summary>Multiplies a projectile's size for the flight of one launch and puts it back to plain when that flight ends.</summary>
     internal static async QorTask Resize(Bullet bullet, int launch, float factor)

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using Qor.Platform.Tasks;
 
 namespace Qor.Engine;
@@ -11,6 +13,9 @@ public sealed class SkatolePropAbility : LaunchWatchPropAbility
     /// <summary>The description, with the count.</summary>
     public const string Format = "第{0}颗子弹造成双倍伤害";
 
+    // Parsed once: the description is asked for every time a screen shows the prop.
+    private static readonly CompositeFormat ParsedFormat = CompositeFormat.Parse(Format);
+
     /// <summary>Every how many projectiles one is doubled.</summary>
     public int PerBulltAmount_int = 10;
 
@@ -18,7 +23,7 @@ public sealed class SkatolePropAbility : LaunchWatchPropAbility
     public int CurrentBulltAmount_int;
 
     /// <inheritdoc/>
-    public override string GetStringDescribe() => Describe(string.Format(Format, PerBulltAmount_int));
+    public override string GetStringDescribe() => Describe(string.Format(CultureInfo.InvariantCulture, ParsedFormat, PerBulltAmount_int));
 
     private static async QorTask DoubleFlight(Bullet bullet, int launch)
     {
