@@ -27,7 +27,7 @@ public static class WindowRunner
         RaylibBackend window;
         try
         {
-            window = new RaylibBackend();
+            window = new RaylibBackend(options.Window is { } size ? new RaylibWindowOptions { Width = size.Width, Height = size.Height } : null);
         }
         catch (InvalidOperationException e)
         {
