@@ -26,6 +26,7 @@ public sealed class EliteBar : Component
     private readonly List<Health> _tracked = new();
     private readonly List<GameObject> _found = new();
     private bool _boss;
+    private float _maxTotal;
     private int _shownCount = -1;
 
     /// <summary>Whether the bar shows now.</summary>
@@ -38,6 +39,7 @@ public sealed class EliteBar : Component
     public void Track(BaseRoom room)
     {
         _tracked.Clear();
+        _maxTotal = 0f;
         _boss = room != null && room._RoomType == RoomType.Boss;
         GameObject.FindGameObjectsWithTag(MonsterManager.MonsterTag, _found);
         foreach (var monster in _found)
@@ -46,6 +48,7 @@ public sealed class EliteBar : Component
             if (monster.ActiveInHierarchy && monster.GetComponent<MonsterTitle>() != null && health != null && health.HP_float > 0f)
             {
                 _tracked.Add(health);
+                _maxTotal += health.MaxHP_float;
             }
         }
 
@@ -56,8 +59,8 @@ public sealed class EliteBar : Component
     /// <summary>Drops the fallen and redraws the name and the fill.</summary>
     public void Refresh()
     {
+        // The fallen count as empty, so the boss's bar goes down guard by guard.
         float hp = 0f;
-        float max = 0f;
         for (var i = _tracked.Count - 1; i >= 0; i--)
         {
             var h = _tracked[i];
@@ -69,10 +72,9 @@ public sealed class EliteBar : Component
             }
 
             hp += h.HP_float;
-            max += h.MaxHP_float;
         }
 
-        var show = _tracked.Count > 0 && max > 0f;
+        var show = _tracked.Count > 0 && _maxTotal > 0f;
         if (Content_Object != null && Content_Object.ActiveSelf != show)
         {
             Content_Object.SetActive(show);
@@ -85,7 +87,7 @@ public sealed class EliteBar : Component
 
         if (Bar_Image != null)
         {
-            Bar_Image.FillAmount = hp / max;
+            Bar_Image.FillAmount = hp / _maxTotal;
         }
 
         if (Name_Text != null && _shownCount != _tracked.Count)
