@@ -106,6 +106,41 @@ public sealed class HudSafeAreaTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(RoomType.Chest)]
+    [InlineData(RoomType.NormalMonster)]
+    [InlineData(RoomType.EliteMonster)]
+    public void ALandedChestSitsOnNoDoorIcon(RoomType kind)
+    {
+        for (var exits = 1; exits <= 3; exits++)
+        {
+            var room = EnterRoom(kind, 4 - exits, exits);
+            foreach (var m in GameObject.FindGameObjectsWithTag("Monster"))
+            {
+                m.GetComponent<Health>()!.Damage(100000f, DamageType.Normal);
+            }
+
+            _r.Host.RunFrames(120);
+            var chests = ActiveChests();
+            Assert.NotEmpty(chests);
+            foreach (var chest in chests)
+            {
+                // The chest's pivot is at its feet: it covers the cell above that point.
+                var at = chest.Transform.Position2D;
+                var box = (Min: at - new Vector2(Half, 0f), Max: at + new Vector2(Half, 1f));
+                foreach (var door in room.UPBaseDoor_List.Concat(room.DownBaseDoor_List))
+                {
+                    foreach (var icon in door.IconObject_List.Where(i => i.ActiveSelf))
+                    {
+                        var c = icon.Transform.Position2D;
+                        var overlaps = box.Min.X < c.X + Half && box.Max.X > c.X - Half && box.Min.Y < c.Y + Half && box.Max.Y > c.Y - Half;
+                        Assert.False(overlaps, $"{kind} with {exits} exits: the chest at {at} sits on the icon at {c}");
+                    }
+                }
+            }
+        }
+    }
+
     [Fact]
     public void InAWideWindowNothingOfTheHudTouchesTheView()
     {
@@ -113,6 +148,24 @@ public sealed class HudSafeAreaTests : IDisposable
         var view = UiSystem.Current.Frame.ViewInLayer;
         Assert.True(UiSystem.Current.Frame.Wide);
         Assert.All(hud, r => Assert.False(r.Overlaps(view), $"{r} lies over the view {view}"));
+    }
+
+    // The pooled chests of both kinds that stand in the room now.
+    private static List<GameObject> ActiveChests()
+    {
+        var list = new List<GameObject>();
+        foreach (var key in new[] { Qor.Content.Rooms.RoomContent.ChestOneKey, Qor.Content.Rooms.RoomContent.ChestTwoKey })
+        {
+            for (var i = 0; i < 4; i++)
+            {
+                if (GameObject.Find(key + "-" + i) is { ActiveInHierarchy: true } chest)
+                {
+                    list.Add(chest);
+                }
+            }
+        }
+
+        return list;
     }
 
     private BaseRoom EnterRoom(RoomType kind, int arrivals, int exits)

@@ -83,13 +83,13 @@ public static class GameMainUITemplate
     // The elite's name at the left and its health beside it, in one row so it fits the strip over the view.
     private static RectTransform EliteBarRow(GameObject root)
     {
-        var row = PanelKit.Element(root, "EliteBar", Vector2.Zero, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(640f, EliteRowHeight));
+        var row = PanelKit.Element(root, "EliteBar", Vector2.Zero, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(LeftGroupSize.X, EliteRowHeight));
         var bar = row.GameObject.AddComponent<EliteBar>();
         var content = PanelKit.Stretched(row.GameObject, "EliteBar_Content").GameObject;
         bar.Content_Object = content;
-        bar.Name_Text = PanelKit.Label(content, "EliteName_Text", "", 30f, TextAlignment.MiddleLeft, new Vector2(0f, 0.5f), new Vector2(100f, 0f), new Vector2(200f, EliteRowHeight));
+        bar.Name_Text = PanelKit.Label(content, "EliteName_Text", "", 30f, TextAlignment.MiddleLeft, new Vector2(0f, 0.5f), new Vector2(80f, 0f), new Vector2(160f, EliteRowHeight));
         bar.Name_Text.Color = HudArt.EliteName;
-        var frame = PanelKit.Element(content, "EliteBar_Frame", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(210f, 0f), new Vector2(430f, 28f));
+        var frame = PanelKit.Element(content, "EliteBar_Frame", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(170f, 0f), new Vector2(LeftGroupSize.X - 170f, 28f));
         HudArt.Frame(frame);
         bar.Bar_Image = FillImage(frame.GameObject, "EliteBar_Image", HudArt.EliteHealth);
         content.SetActive(false);

@@ -18,6 +18,9 @@ public sealed class HudLayout : Component
     /// <summary>Where the floor caption sits, as a share of the view's height from its bottom.</summary>
     public const float CaptionHeight = 0.92f;
 
+    /// <summary>How far a group may grow beside the view in a wide window.</summary>
+    public const float MaxGrowth = 1.6f;
+
     /// <summary>The group in the top left corner.</summary>
     public RectTransform? Left;
 
@@ -58,12 +61,13 @@ public sealed class HudLayout : Component
         var height = hud.Height / scale;
         if (frame.Wide)
         {
-            FitWidth(Left, left - (2f * Margin));
-            FitWidth(Right, right - (2f * Margin));
+            // Beside the view the groups may grow into a wide strip, up to a limit, to stay readable.
+            FitWidth(Left, left - (2f * Margin), MaxGrowth);
+            FitWidth(Right, right - (2f * Margin), MaxGrowth);
             if (EliteBar != null)
             {
                 var below = Left != null ? Left.SizeDelta.Y * Left.Transform.LocalScale.Y : 0f;
-                FitWidth(EliteBar, left - (2f * Margin));
+                FitWidth(EliteBar, left - (2f * Margin), MaxGrowth);
                 EliteBar.Place(Vector2.Zero, new Vector2(0f, 1f), new Vector2(Margin, height - Margin - below - Margin), EliteBar.SizeDelta);
             }
         }
@@ -88,19 +92,18 @@ public sealed class HudLayout : Component
     /// <inheritdoc/>
     protected override void Update() => Arrange();
 
-    // A group never grows: it only shrinks when its strip is narrower than the group was made for.
-    private static void FitWidth(RectTransform? group, float room) => Fit(group, room / MathF.Max(1f, group?.SizeDelta.X ?? 1f));
+    private static void FitWidth(RectTransform? group, float room, float most = 1f) => Fit(group, room / MathF.Max(1f, group?.SizeDelta.X ?? 1f), most);
 
-    private static void FitHeight(RectTransform? group, float room) => Fit(group, room / MathF.Max(1f, group?.SizeDelta.Y ?? 1f));
+    private static void FitHeight(RectTransform? group, float room) => Fit(group, room / MathF.Max(1f, group?.SizeDelta.Y ?? 1f), 1f);
 
-    private static void Fit(RectTransform? group, float share)
+    private static void Fit(RectTransform? group, float share, float most)
     {
         if (group == null)
         {
             return;
         }
 
-        var s = Math.Clamp(share, 0.25f, 1f);
+        var s = Math.Clamp(share, 0.25f, most);
         group.Transform.LocalScale = new Vector3(s, s, 1f);
     }
 }
