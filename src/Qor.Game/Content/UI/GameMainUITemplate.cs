@@ -41,6 +41,7 @@ public static class GameMainUITemplate
         var left = PanelKit.Element(root, "HudLeft", TopLeft, new Vector2(0f, 1f), new Vector2(HudLayout.Margin, -HudLayout.Margin), LeftGroupSize);
         layout.Left = left;
         var l = left.GameObject;
+        HudArt.Backing(l);
         var hp = Bar(l, "HP_SuperProgressBar", new Vector2(0f, 0f), HudArt.Health);
         Bar(l, "MP_SuperProgressBar", new Vector2(0f, -(BarHeight + 8f)), HudArt.Mana);
         var shield = PanelKit.Element(l, "ShieldUICtr", TopLeft, new Vector2(0f, 1f), new Vector2(BarWidth + 8f, 0f), new Vector2(62f, BarHeight));
@@ -48,6 +49,7 @@ public static class GameMainUITemplate
         var shieldCtr = shield.GameObject.AddComponent<ShieldUICtr>();
         shieldCtr.Shield_Text = PanelKit.AddLabel(PanelKit.Stretched(shield.GameObject, "Shield_Text"), "0", Figure, TextAlignment.MiddleCenter);
         shieldCtr.Red_SuperProgressBar = hp;
+        shieldCtr.Red_Color = HudArt.Health;
         var rowOne = -2f * (BarHeight + 8f);
         var coin = PanelKit.Element(l, "CoinUICtr", TopLeft, new Vector2(0f, 1f), new Vector2(0f, rowOne), new Vector2(180f, 40f)).GameObject;
         var coinCtr = coin.AddComponent<CoinUICtr>();
@@ -64,6 +66,7 @@ public static class GameMainUITemplate
 
         var right = PanelKit.Element(root, "HudRight", TopRight, new Vector2(1f, 1f), new Vector2(-HudLayout.Margin, -HudLayout.Margin), RightGroupSize);
         layout.Right = right;
+        HudArt.Backing(right.GameObject);
         Button(right.GameObject, "Map_Button", "地图", 0);
         Button(right.GameObject, "Prop_Button", "道具", 1);
         Button(right.GameObject, "SetUP_Button", "设置", 2);
@@ -142,7 +145,7 @@ public static class GameMainUITemplate
 
     private static Image FillImage(GameObject parent, string name, Color color)
     {
-        var image = PanelKit.Fill(PanelKit.Stretched(parent, name, HudArt.Outline), color, raycast: false);
+        var image = PanelKit.Fill(PanelKit.Stretched(parent, name, HudArt.Inset), color, raycast: false);
         image.FillMethod = ImageFillMethod.Horizontal;
         image.FillAmount = 1f;
         return image;
@@ -180,6 +183,6 @@ public static class GameMainUITemplate
     // The four panel buttons in a row along the group's top, right to left in the order they are named.
     private static void Button(GameObject group, string name, string caption, int slot)
     {
-        PanelKit.Button(group, name, caption, TopRight, new Vector2(-62f - ((3 - slot) * 130f), -32f), new Vector2(124f, 64f));
+        HudArt.Plate(PanelKit.Button(group, name, caption, TopRight, new Vector2(-62f - ((3 - slot) * 130f), -32f), new Vector2(124f, 64f)));
     }
 }

@@ -1,6 +1,7 @@
 using Qor.Platform.Core;
 using Qor.Platform.Mathematics;
 using Qor.Platform.UI;
+using Qor.Tool;
 
 namespace Qor.Content.UI;
 
@@ -12,6 +13,9 @@ public static class HudArt
 {
     /// <summary>Width of the dark outline around a bar, canvas units (one art pixel at three pixels each).</summary>
     public const float Outline = 3f;
+
+    /// <summary>How far a bar's fill sits inside its well: the well's two art pixels of rim.</summary>
+    public const float Inset = 2f * Outline;
 
     /// <summary>The outline: the palette's deepest shadow.</summary>
     public static readonly Color Ink = Color.FromBytes(0x0d, 0x0b, 0x14);
@@ -37,23 +41,51 @@ public static class HudArt
     // The light along a bar's top: the palette's white glint, faint.
     private static readonly Color Highlight = Color.FromBytes(0xf4, 0xf1, 0xea, 70);
 
-    /// <summary>The outlined dark box a bar or a figure sits in.</summary>
+    /// <summary>The recessed well a bar or a figure sits in: a nine-slice frame of the art, drawn untinted.</summary>
     public static Image Frame(RectTransform element)
     {
-        var image = PanelKit.Fill(element, Empty, raycast: false);
-        image.BorderWidth = Outline;
-        image.BorderColor = Ink;
+        var image = PanelKit.Picture(element, "ui_well", Color.White, raycast: false);
+        Slice(image);
         return image;
+    }
+
+    /// <summary>The plate a corner group sits on, reaching a little past the group's edges.</summary>
+    public static void Backing(GameObject group)
+    {
+        var image = PanelKit.Picture(PanelKit.Stretched(group, "Backing", -10f), "ui_panel", Color.White, raycast: false);
+        Slice(image);
+    }
+
+    /// <summary>Turns a panel button's flat frame into the raised plate of the art.</summary>
+    public static void Plate(TouchButton button)
+    {
+        var image = button.GetComponent<Image>();
+        if (image == null)
+        {
+            return;
+        }
+
+        image.Sprite = Art.GameArt.Sprite("ui_plate");
+        image.Color = Color.White;
+        image.BorderWidth = 0f;
+        Slice(image);
+    }
+
+    // Two art pixels of border on a well, three on a plate: each sprite says how much through its size.
+    private static void Slice(Image image)
+    {
+        image.SliceBorder = image.Sprite is { Width: >= 8 } ? 3 : 2;
+        image.SlicePixel = Outline;
     }
 
     /// <summary>The lit line along the top of a bar's fill.</summary>
     public static void Shine(GameObject bar)
     {
-        var rt = PanelKit.Stretched(bar, "Shine", Outline);
+        var rt = PanelKit.Stretched(bar, "Shine", Inset);
         rt.AnchorMin = new System.Numerics.Vector2(0f, 1f);
         rt.Pivot = new System.Numerics.Vector2(0.5f, 1f);
-        rt.SizeDelta = new System.Numerics.Vector2(-2f * Outline, Outline);
-        rt.AnchoredPosition = new System.Numerics.Vector2(0f, -Outline);
+        rt.SizeDelta = new System.Numerics.Vector2(-2f * Inset, Outline);
+        rt.AnchoredPosition = new System.Numerics.Vector2(0f, -Inset);
         PanelKit.Fill(rt, Highlight, raycast: false);
     }
 }

@@ -42,13 +42,15 @@ public static class InputUITemplate
         visibility.Controls_CanvasGroup = controls.AddComponent<CanvasGroup>();
         BuildJoystick(controls);
         var attack = ActionButton(controls, "Attack_Button", AttackCentre, AttackSize, UiPalette.Attack);
+        Icon(attack, "AttackIcon", AttackSize, Color.White).Sprite = Art.GameArt.Sprite("button_attack");
         var attackIcon = Overlay(attack, "Icon_Image", UiPalette.Shade);
         attackIcon.FillMethod = ImageFillMethod.Radial;
         attackIcon.FillAmount = 0f;
         Finish(attack, "攻击", AttackSize);
         var skill = ActionButton(controls, "Skill_Button", SkillCentre, SkillSize, UiPalette.Shade);
-        Overlay(skill, "Background_Image", UiPalette.Skill.WithAlpha(0.35f));
-        var skillIcon = Overlay(skill, "Icon_Image", UiPalette.Skill);
+        // The spell's icon, dim until charged and filling from the foot as the energy comes.
+        Icon(skill, "Background_Image", SkillSize, Color.White.WithAlpha(0.3f));
+        var skillIcon = Icon(skill, "Icon_Image", SkillSize, Color.White);
         skillIcon.FillMethod = ImageFillMethod.Vertical;
         skillIcon.FillAmount = 0f;
         Finish(skill, "技能", SkillSize);
@@ -88,11 +90,21 @@ public static class InputUITemplate
         return PanelKit.Picture(rt, "ui_disc", color, raycast: false);
     }
 
+    // A 16×16 icon over the middle of a button, at the largest whole scale its space allows.
+    private static Image Icon(GameObject button, string name, float size, Color tint)
+    {
+        var rt = PanelKit.Element(button, name, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, size * 0.06f), new Vector2(size * 0.62f, size * 0.62f));
+        var image = PanelKit.Picture(rt, "ui_disc", tint, raycast: false);
+        image.WholePixels = true;
+        return image;
+    }
+
     // The caption goes over the overlays, and the button comes last so it finds every part it drives.
     private static void Finish(GameObject button, string caption, float size)
     {
-        var text = PanelKit.Stretched(button, "Text");
-        PanelKit.AddLabel(text, caption, size * 0.24f, TextAlignment.MiddleCenter);
+        // Under the icon, small: the icon says what the button does, the caption names it for a new player.
+        var text = PanelKit.Element(button, "Text", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, size * 0.08f), new Vector2(size, size * 0.22f));
+        PanelKit.AddLabel(text, caption, size * 0.17f, TextAlignment.MiddleCenter);
         var touch = button.AddComponent<TouchButton>();
         touch.PressedChangeColor_bool = true;
         touch.Pressed_Color = UiPalette.ButtonPressed;
