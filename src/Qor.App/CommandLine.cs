@@ -58,9 +58,9 @@ public static class CommandLine
             }
         }
 
-        if (o.Headless && (o.Screenshot != null || o.Tour != null))
+        if (o.Headless && (o.Screenshot != null || o.Tour != null || o.Window != null))
         {
-            error = "--screenshot and --tour need a window; drop --headless";
+            error = "--screenshot, --tour and --window need a window; drop --headless";
             return null;
         }
 
