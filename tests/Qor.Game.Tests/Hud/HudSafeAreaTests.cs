@@ -141,10 +141,13 @@ public sealed class HudSafeAreaTests : IDisposable
         }
     }
 
-    [Fact]
-    public void InAWideWindowNothingOfTheHudTouchesTheView()
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1280, 1000)]
+    [InlineData(1920, 1080)]
+    public void InAWideWindowNothingOfTheHudTouchesTheView(int width, int height)
     {
-        var hud = HudRects(1280, 1000);
+        var hud = HudRects(width, height);
         var view = UiSystem.Current.Frame.ViewInLayer;
         Assert.True(UiSystem.Current.Frame.Wide);
         Assert.All(hud, r => Assert.False(r.Overlaps(view), $"{r} lies over the view {view}"));
@@ -227,6 +230,8 @@ public sealed class HudSafeAreaTests : IDisposable
     {
         var ui = UiSystem.Current;
         ui.SetScreenSize(width, height);
+        // As while an elite lives: its bar is part of the HUD that must keep off the view.
+        _hud.GetComponentInChildren<EliteBar>()!.Content_Object!.SetActive(true);
         _hud.GetComponent<HudLayout>()!.Arrange();
         ui.Layout();
         var rects = new List<UiRect>();
