@@ -9,7 +9,7 @@ public static class CommandLine
     /// <summary>The usage line printed on a bad command line.</summary>
     public const string Usage =
         "usage: Qor.App [--headless] [--seed N] [--frames N] [--bot] [--careless] [--character C] [--difficulty D] [--endless] [--props ID,ID,...] " +
-        "[--scene NAME] [--data-dir DIR] [--screenshot FILE] [--tour DIR] [--export-sounds DIR]";
+        "[--scene NAME] [--data-dir DIR] [--screenshot FILE] [--tour DIR] [--window WxH] [--export-sounds DIR]";
 
     /// <summary>Parses arguments; answers null with a reason when they are not valid.</summary>
     public static Options? Parse(IReadOnlyList<string> args, out string? error)
@@ -47,6 +47,7 @@ public static class CommandLine
                     "--screenshot" => o with { Screenshot = Value() },
                     "--tour" => o with { Tour = Value() },
                     "--export-sounds" => o with { ExportSounds = Value() },
+                    "--window" => o with { Window = Size(a, Value()) },
                     _ => throw new FormatException("unknown option " + a),
                 };
             }
@@ -57,9 +58,9 @@ public static class CommandLine
             }
         }
 
-        if (o.Headless && (o.Screenshot != null || o.Tour != null))
+        if (o.Headless && (o.Screenshot != null || o.Tour != null || o.Window != null))
         {
-            error = "--screenshot and --tour need a window; drop --headless";
+            error = "--screenshot, --tour and --window need a window; drop --headless";
             return null;
         }
 
@@ -133,6 +134,18 @@ public static class CommandLine
         }
 
         return v;
+    }
+
+    // A window's client size as WIDTHxHEIGHT, each at least the window's smallest.
+    private static (int Width, int Height) Size(string option, string text)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length != 2)
+        {
+            throw new FormatException(option + " needs a size WIDTHxHEIGHT, not '" + text + "'");
+        }
+
+        return (checked((int)Number(option, parts[0], 90, 16384)), checked((int)Number(option, parts[1], 160, 16384)));
     }
 
     private static string Folder(string option, string text) =>

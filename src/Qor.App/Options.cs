@@ -42,6 +42,9 @@ public sealed record Options
     /// <summary>Prop ids the hero starts every run with, in order.</summary>
     public IReadOnlyList<int> Props { get; init; } = Array.Empty<int>();
 
+    /// <summary>Window mode: the window's client size, or null for the default.</summary>
+    public (int Width, int Height)? Window { get; init; }
+
     /// <summary>Write every synthesized clip as WAV and exit.</summary>
     public string? ExportSounds { get; init; }
 }

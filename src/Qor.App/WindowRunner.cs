@@ -27,7 +27,7 @@ public static class WindowRunner
         RaylibBackend window;
         try
         {
-            window = new RaylibBackend();
+            window = new RaylibBackend(options.Window is { } size ? new RaylibWindowOptions { Width = size.Width, Height = size.Height } : null);
         }
         catch (InvalidOperationException e)
         {
@@ -50,7 +50,7 @@ public static class WindowRunner
             WindowLoop.Run(host, window, options.Frames, () =>
             {
                 // The window may have been resized; the UI lays out for the next frame's size.
-                ui.SetScreenSize(window.ScreenSize.Width, window.ScreenSize.Height);
+                ui.SetLayout(window.Layout);
                 tour?.Capture();
                 return GoesOn(bot != null && RunStats.Ended, tour?.TookEnd, ref afterEnd);
             });

@@ -12,6 +12,10 @@ public sealed partial class RaylibBackend
     private const float ShadowOffset = 1f;
     private static readonly RlColor Shadow = new(8, 6, 14, 255);
 
+    // Below this many pixels the glyphs smear into grey blots; a small window gets slightly larger
+    // text than its layout asked for rather than text nobody can read.
+    private const float MinTextPixels = 12f;
+
     private void DrawScreenLayer(DrawList frame)
     {
         var order = frame.ScreenOrder;
@@ -134,10 +138,12 @@ public sealed partial class RaylibBackend
             return;
         }
 
-        var position = new Vector2(Layout.LayerX + text.X, Layout.LayerY + text.Y);
+        var size = MathF.Max(text.Size, MinTextPixels);
+        // Whole pixels: a glyph started between two pixels is drawn soft on both.
+        var position = new Vector2(MathF.Round(Layout.LayerX + text.X), MathF.Round(Layout.LayerY + text.Y));
         // The shadow fades with the text, so a panel fading out leaves no dark ghost of its words.
         var shadow = Shadow with { A = (byte)(color.A * 0.9f) };
-        _font.Draw(text.Text, position + new Vector2(ShadowOffset, ShadowOffset), text.Size, shadow);
-        _font.Draw(text.Text, position, text.Size, color);
+        _font.Draw(text.Text, position + new Vector2(ShadowOffset, ShadowOffset), size, shadow);
+        _font.Draw(text.Text, position, size, color);
     }
 }

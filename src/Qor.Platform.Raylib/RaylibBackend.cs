@@ -55,7 +55,7 @@ public sealed partial class RaylibBackend : IRenderBackend, IDisposable
         _pacer = new FramePacer(PacedRate(Options));
         _font = RaylibFont.Load(Options.FontPath, Options.FontRasterSize);
         Audio = Options.Audio ? AudioDevice.Open() : AudioDevice.Silent();
-        Layout = ScreenLayout.Compute(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight(), _lastFrame.CameraViewHeight, Sprite.PixelsPerUnit);
+        Layout = ScreenLayout.Compute(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight(), _lastFrame.CameraViewHeight, _lastFrame.CameraAspect, Sprite.PixelsPerUnit);
         Input = new RaylibInput(this);
         Log.Info("窗口已打开: " + Raylib_cs.Raylib.GetScreenWidth() + "x" + Raylib_cs.Raylib.GetScreenHeight() + ", 字形 " + _font.Glyphs);
     }
@@ -139,7 +139,7 @@ public sealed partial class RaylibBackend : IRenderBackend, IDisposable
 
     private void UpdateLayout(DrawList frame)
     {
-        Layout = ScreenLayout.Compute(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight(), frame.CameraViewHeight, Sprite.PixelsPerUnit);
+        Layout = ScreenLayout.Compute(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight(), frame.CameraViewHeight, frame.CameraAspect, Sprite.PixelsPerUnit);
         if (_world.Texture.Width != Layout.WorldWidth || _world.Texture.Height != Layout.WorldHeight)
         {
             if (_world.Id != 0)
@@ -181,5 +181,6 @@ public sealed partial class RaylibBackend : IRenderBackend, IDisposable
         _lastFrame.Background = frame.Background;
         _lastFrame.CameraCenter = frame.CameraCenter;
         _lastFrame.CameraViewHeight = frame.CameraViewHeight;
+        _lastFrame.CameraAspect = frame.CameraAspect;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Qor.Platform.Core;
 using Qor.Platform.Diagnostics;
 using Qor.Platform.Input;
+using Qor.Platform.Rendering;
 using Raylib_cs;
 using PadButton = Qor.Platform.Input.GamepadButton;
 using RlPadButton = Raylib_cs.GamepadButton;

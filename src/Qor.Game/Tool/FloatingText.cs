@@ -51,7 +51,7 @@ public abstract class FloatingText : Component
 
         var ui = UiSystem.Current;
         var screen = new Vector2(ui.ScreenWidth, ui.ScreenHeight);
-        var p = camera.WorldToScreenPoint(Transform.Position2D, screen);
+        var p = ui.WorldToLayer(camera, Transform.Position2D);
         var scale = canvas.Scale > 0f ? canvas.Scale : 1f;
         // The box is anchored bottom left, y up, in canvas units; the screen point is y down, in pixels.
         Box.AnchoredPosition = new Vector2(p.X / scale, (screen.Y - p.Y) / scale);

@@ -30,6 +30,9 @@ public sealed class DrawList
     /// <summary>Height of the view in world units (the orthographic size doubled).</summary>
     public float CameraViewHeight = 13f;
 
+    /// <summary>Width over height of the view.</summary>
+    public float CameraAspect = 9f / 16f;
+
     /// <summary>Adds a screen quad on top of what is there.</summary>
     public void AddQuad(in ScreenQuad quad)
     {

@@ -71,6 +71,7 @@ public sealed class WorldRenderer : IRenderPhase
         {
             frame.CameraCenter = camera.Center;
             frame.CameraViewHeight = camera.ViewHeight;
+            frame.CameraAspect = camera.Aspect;
             frame.Background = camera.Background;
             var half = (camera.ViewSize / 2f) + new Vector2(CullMargin);
             _builder.Begin(true, frame.CameraCenter - half, frame.CameraCenter + half);

@@ -25,6 +25,12 @@ public sealed class Canvas : Component
     /// <summary>The camera that shows this canvas, or null for the whole screen.</summary>
     public UiCamera? RenderCamera;
 
+    /// <summary>
+    /// Lays out over the HUD's area of the screen layout instead of the layer (the whole window when the
+    /// view leaves room beside it), scaled by the height alone so the HUD's pieces keep their proportions.
+    /// </summary>
+    public bool CoversHud;
+
     /// <summary>How canvas units become pixels.</summary>
     public CanvasScaleMode ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
 
@@ -46,6 +52,12 @@ public sealed class Canvas : Component
     /// <summary>The screen area this canvas covers through a camera (its own when null is passed).</summary>
     public UiRect ViewRect(float screenWidth, float screenHeight, UiCamera? camera)
     {
+        if (CoversHud)
+        {
+            var ui = UiSystem.Of(this) ?? UiSystem.Current;
+            return ui.Frame.HudInLayer;
+        }
+
         camera ??= RenderCamera;
         return camera != null && camera.IsAlive ? camera.PixelRect(screenWidth, screenHeight) : new UiRect(0f, 0f, screenWidth, screenHeight);
     }
@@ -61,6 +73,11 @@ public sealed class Canvas : Component
         if (ReferenceResolution.X <= 0f || ReferenceResolution.Y <= 0f || view.IsEmpty)
         {
             return 1f;
+        }
+
+        if (CoversHud)
+        {
+            return view.Height / ReferenceResolution.Y;
         }
 
         // Blending in log space keeps a screen twice as wide and half as tall at scale 1 when matching halfway.

@@ -62,6 +62,7 @@ public sealed partial class UiEventSystem
             switch (e.Kind)
             {
                 case RawPointerKind.Down:
+                    _ui.CountPointerPress();
                     OnDown(Track(e.Id), e.Position);
                     break;
                 case RawPointerKind.Move:

@@ -1,6 +1,8 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Qor.Platform.Cameras;
 using Qor.Platform.Core;
+using Qor.Platform.Rendering;
 
 namespace Qor.Platform.UI;
 
@@ -18,6 +20,8 @@ public sealed partial class UiSystem
     private readonly List<IUiInputReader> _readers = new();
     private long _registrations;
     private GameObject? _selected;
+    private ScreenLayout? _layout;
+    private long _pointerPresses;
 
     private UiSystem(GameHost host)
     {
@@ -59,12 +63,52 @@ public sealed partial class UiSystem
     /// <summary>The UI of a host.</summary>
     public static UiSystem For(GameHost host) => Systems.GetValue(host, static h => new UiSystem(h));
 
-    /// <summary>Sets the size of the screen layer in pixels; layout follows at once.</summary>
+    /// <summary>
+    /// Where the layer, the view and the HUD sit: the window's own layout when one was given, else a
+    /// window of the screen's size laid out for the main camera (headless runs see what a window would).
+    /// </summary>
+    public ScreenLayout Frame
+    {
+        get
+        {
+            if (_layout is { } layout)
+            {
+                return layout;
+            }
+
+            var camera = Camera.Main;
+            return ScreenLayout.Compute(ScreenWidth, ScreenHeight, camera?.ViewHeight ?? ScreenHeight / Sprite.PixelsPerUnit, camera?.Aspect ?? (float)ScreenWidth / ScreenHeight, Sprite.PixelsPerUnit);
+        }
+    }
+
+    /// <summary>Presses of any pointer (touch or mouse button) dispatched so far.</summary>
+    public long PointerPresses => _pointerPresses;
+
+    /// <summary>Sets the size of the screen layer in pixels, the window being just that; layout follows at once.</summary>
     public void SetScreenSize(int width, int height)
     {
         ScreenWidth = Math.Max(1, width);
         ScreenHeight = Math.Max(1, height);
+        _layout = null;
     }
+
+    /// <summary>Takes the window's layout: the layer's size becomes the screen size.</summary>
+    public void SetLayout(in ScreenLayout layout)
+    {
+        ScreenWidth = Math.Max(1, layout.LayerWidth);
+        ScreenHeight = Math.Max(1, layout.LayerHeight);
+        _layout = layout;
+    }
+
+    /// <summary>Where the view shows a world point, in screen-layer pixels (y down), for a camera.</summary>
+    public Vector2 WorldToLayer(Camera camera, Vector2 world)
+    {
+        var view = Frame.ViewInLayer;
+        var p = camera.WorldToScreenPoint(world, new Vector2(view.Width, view.Height));
+        return new Vector2(view.X + p.X, view.Y + p.Y);
+    }
+
+    internal void CountPointerPress() => _pointerPresses++;
 
     /// <summary>Adds a reader to the input phase (once); readers run in the order they were added.</summary>
     public void AddInputReader(IUiInputReader reader)

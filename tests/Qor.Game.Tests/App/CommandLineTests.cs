@@ -37,10 +37,28 @@ public class CommandLineTests
     [InlineData("--props", "1,,2")]
     [InlineData("--props", "1,-2")]
     [InlineData("--props", "one")]
+    [InlineData("--window", "1280")]
+    [InlineData("--window", "1280x")]
+    [InlineData("--window", "80x600")]
+    [InlineData("--window", "800x100")]
+    [InlineData("--window", "800x600x2")]
+    [InlineData("--window", "-800x600")]
+    [InlineData("--headless", "--window", "800x600")]
     public void MalformedCommandLinesAreRefused(params string[] args)
     {
         Assert.Null(CommandLine.Parse(args, out var error));
         Assert.False(string.IsNullOrEmpty(error));
+    }
+
+    [Theory]
+    [InlineData("800x600", 800, 600)]
+    [InlineData("1920X1080", 1920, 1080)]
+    [InlineData("90x160", 90, 160)]
+    public void TheWindowSizeIsRead(string text, int width, int height)
+    {
+        var o = CommandLine.Parse(["--window", text], out var error);
+        Assert.Null(error);
+        Assert.Equal((width, height), o!.Window);
     }
 
     [Fact]

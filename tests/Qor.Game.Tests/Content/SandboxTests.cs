@@ -100,7 +100,8 @@ public sealed class SandboxTests : IDisposable
 
         Assert.True(renderer.Frame.Sprites.Count > 90, "tiles and actors are drawn: " + renderer.Frame.Sprites.Count);
         Assert.True(renderer.Frame.Texts.Count >= 2);
-        Assert.True(renderer.Frame.Quads.Count > 0, "the input panel is drawn");
+        // The keys played, so the thumb controls have faded out of the way.
+        Assert.True(Qor.Platform.Core.GameObject.FindFirstObjectOfType<Qor.Engine.TouchControlsVisibility>()!.Hidden, "the thumb controls hide while keys play");
         Assert.Empty(_t.Errors);
     }
 }

@@ -185,7 +185,7 @@ public class FloatingTextTests
         rig.Seconds(0.1f);
         var ui = Qor.Platform.UI.UiSystem.Current;
         ui.Layout();
-        var screen = rig.Camera.WorldToScreenPoint(new Vector2(11f, 2f), new Vector2(ui.ScreenWidth, ui.ScreenHeight));
+        var screen = ui.WorldToLayer(rig.Camera, new Vector2(11f, 2f));
         var rect = line.Box!.ScreenRect;
         Assert.Equal(screen.X, rect.X + (rect.Width / 2f), 1);
         Assert.Equal(screen.Y, rect.Y + (rect.Height / 2f), 1);

@@ -29,8 +29,8 @@ public class TextDrawTests
 
         Assert.Equal(["-3", "-4"], order);
         var ui = UiSystem.Current;
-        var left = rig.Camera.WorldToScreenPoint(new Vector2(-1f, 0f), new Vector2(ui.ScreenWidth, ui.ScreenHeight));
-        var right = rig.Camera.WorldToScreenPoint(new Vector2(1f, 0f), new Vector2(ui.ScreenWidth, ui.ScreenHeight));
+        var left = ui.WorldToLayer(rig.Camera, new Vector2(-1f, 0f));
+        var right = ui.WorldToLayer(rig.Camera, new Vector2(1f, 0f));
         Assert.True(frame.Texts[0].X < left.X && left.X < frame.Texts[1].X && frame.Texts[1].X < right.X);
     }
 

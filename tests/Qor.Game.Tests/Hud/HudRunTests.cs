@@ -70,7 +70,8 @@ public sealed class HudRunTests : IDisposable
 
         shield.ReduceShield(1000f);
         Assert.False(display.GameObject.ActiveSelf);
-        Assert.Equal(Qor.Platform.Mathematics.Color.Red, Element<SuperProgressBar>("HP_SuperProgressBar").Bar_Image!.Color);
+        // Back to the red of the art's palette, which the bar had before the shield turned it white.
+        Assert.Equal(Qor.Content.UI.HudArt.Health, Element<SuperProgressBar>("HP_SuperProgressBar").Bar_Image!.Color);
         Assert.Equal("【护盾】：0", Element<CharacterAttributesUI>("CharacterAttributesUI").Shield_Text!.Text);
     }
 

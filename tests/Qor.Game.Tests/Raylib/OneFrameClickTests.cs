@@ -5,6 +5,7 @@ using Qor.Game.Tests.Run;
 using Qor.Platform.Core;
 using Qor.Platform.Input;
 using Qor.Platform.Raylib;
+using Qor.Platform.Rendering;
 using Qor.Platform.UI;
 using Qor.Tool;
 
@@ -118,7 +119,7 @@ public sealed class OneFrameClickTests : IDisposable
     private sealed class Mouse(InputState state) : IInputPhase
     {
         // A 9:16 window puts the screen layer at its corner, so window and layer pixels agree.
-        private static readonly ScreenLayout Layout = ScreenLayout.Compute(1080, 1920, 10f, 16f);
+        private static readonly ScreenLayout Layout = ScreenLayout.Compute(1080, 1920, 10f, 0.8f, 16f);
 
         public MouseClicks Clicks { get; } = new();
 

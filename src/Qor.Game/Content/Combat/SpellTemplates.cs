@@ -130,6 +130,9 @@ public static class SpellTemplates
         return spell;
     }
 
+    /// <summary>Art name of a spell's own button icon: the prefix and the spell's template name.</summary>
+    public const string ButtonIconPrefix = "button_";
+
     private static GameObject Spell(string name, string title, int cost, MagicType type, string icon)
     {
         var spell = GameObject.CreateTemplate(name);
@@ -138,6 +141,11 @@ public static class SpellTemplates
         magic.MP_int = cost;
         magic._MagicType = type;
         magic.IconSprite_Sprite = GameArt.Sprite(icon);
+        if (type == MagicType.Skill)
+        {
+            magic.ButtonIcon_Sprite = GameArt.Sprite(ButtonIconPrefix + name);
+        }
+
         return spell;
     }
 }

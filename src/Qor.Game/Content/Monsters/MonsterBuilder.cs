@@ -22,6 +22,10 @@ public static partial class MonsterBuilder
         var root = GameObject.CreateTemplate(kind.Name);
         root.Tag = MonsterManager.MonsterTag;
         root.Layer = PhysicsLayers.Monster;
+        if (kind.Title != null)
+        {
+            root.AddComponent<MonsterTitle>().Name_string = kind.Title;
+        }
 
         var character = root.AddComponent<Character>();
         var health = root.AddComponent<Health>();

@@ -36,13 +36,13 @@ public static class MonsterCatalogue
     public static readonly MonsterKind SkeletonKnight = new("skeleton_knight", "skeleton_knight", BrainKind.Skeleton, 60f, 10f, 1f, DropTable.Ordinary) { MoveSpeed = 1.4f };
 
     /// <summary>The slime king: a crowned slime whose cross comes as often as any slime's, and hurts more.</summary>
-    public static readonly MonsterKind SlimeKing = new("elite_slime_king", "elite_slime_king", BrainKind.Slime, 300f, 14f, 1f, DropTable.Elite) { Radius = 0.55f };
+    public static readonly MonsterKind SlimeKing = new("elite_slime_king", "elite_slime_king", BrainKind.Slime, 300f, 14f, 1f, DropTable.Elite) { Radius = 0.55f, Title = "史莱姆王" };
 
     /// <summary>The bone lord: a fast, hard-hitting skeleton.</summary>
-    public static readonly MonsterKind BoneLord = new("elite_bone_lord", "elite_bone_lord", BrainKind.Skeleton, 400f, 18f, 1f, DropTable.Elite) { MoveSpeed = 2.1f, Radius = 0.55f };
+    public static readonly MonsterKind BoneLord = new("elite_bone_lord", "elite_bone_lord", BrainKind.Skeleton, 400f, 18f, 1f, DropTable.Elite) { MoveSpeed = 2.1f, Radius = 0.55f, Title = "骸骨领主" };
 
     /// <summary>The worm tyrant: armoured, with the longest lunge.</summary>
-    public static readonly MonsterKind WormTyrant = new("elite_worm_tyrant", "elite_worm_tyrant", BrainKind.Worm, 350f, 18f, 1f, DropTable.Elite) { Dash = 12f, Sight = 12f, Radius = 0.55f };
+    public static readonly MonsterKind WormTyrant = new("elite_worm_tyrant", "elite_worm_tyrant", BrainKind.Worm, 350f, 18f, 1f, DropTable.Elite) { Dash = 12f, Sight = 12f, Radius = 0.55f, Title = "蠕虫暴君" };
 
     /// <summary>The ordinary pool with its weights: the starters most often, their harder kin less.</summary>
     public static readonly (MonsterKind Kind, int Weight)[] Ordinary =

@@ -13,6 +13,9 @@ namespace Qor.Content.Monsters;
 /// <param name="Drops">Its drop table.</param>
 public sealed record MonsterKind(string Name, string Art, BrainKind Brain, float MaxHP, float Attack, float Scale, DropTable Drops)
 {
+    /// <summary>The name the HUD shows over its health bar; only the elites have one.</summary>
+    public string? Title { get; init; }
+
     /// <summary>Walking speed of a skeleton, units per second.</summary>
     public float MoveSpeed { get; init; } = 1.8f;
 

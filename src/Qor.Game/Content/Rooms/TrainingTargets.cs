@@ -20,7 +20,12 @@ public static class TrainingTargets
     public static GameObject Monster() => Target(RoomContent.MonsterKey, MonsterManager.MonsterTag, PhysicsLayers.Monster, true, Slime(Color.White, 1f));
 
     /// <summary>A larger, flame-tinted slime for the elite pool.</summary>
-    public static GameObject Elite() => Target(RoomContent.EliteKey, MonsterManager.MonsterTag, PhysicsLayers.Monster, true, Slime(Color.FromBytes(255, 190, 120), 1.5f));
+    public static GameObject Elite()
+    {
+        var elite = Target(RoomContent.EliteKey, MonsterManager.MonsterTag, PhysicsLayers.Monster, true, Slime(Color.FromBytes(255, 190, 120), 1.5f));
+        elite.AddComponent<MonsterTitle>().Name_string = "精英";
+        return elite;
+    }
 
     /// <summary>A crate: hit it and it breaks, without counting as a monster.</summary>
     public static GameObject Box() => Target(RoomContent.BoxKey, GameObject.Untagged, PhysicsLayers.Monster, false, Still("crate", Color.White));

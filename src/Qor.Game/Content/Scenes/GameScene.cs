@@ -14,8 +14,14 @@ namespace Qor.Content.Scenes;
 /// </summary>
 public static class GameScene
 {
-    /// <summary>View height at which a room eight cells wide fills the width of the 9:16 screen.</summary>
-    public const float ViewHeight = 8f * 16f / 9f;
+    /// <summary>
+    /// World units the view shows from top to bottom: short enough that the view leaves the HUD its
+    /// strips above and below on a 9:16 screen, so no bar or thumb control ever lies over the room.
+    /// </summary>
+    public const float ViewHeight = 10f;
+
+    /// <summary>The view is exactly as wide as a room of eight cells.</summary>
+    public const float ViewWidth = 8f;
 
     /// <summary>
     /// Where the player appears: the first room (floor 0 is always a chest room) is built in the first
@@ -29,6 +35,7 @@ public static class GameScene
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         var camera = cameraObject.AddComponent<Camera>();
         camera.ViewHeight = ViewHeight;
+        camera.Aspect = ViewWidth / ViewHeight;
         var rig = new GameObject("Follow Camera");
         rig.AddComponent<FollowCamera>();
         rig.AddComponent<CameraConfiner>();

@@ -8,58 +8,101 @@ using Qor.Tool;
 namespace Qor.Content.UI;
 
 /// <summary>
-/// The HUD: bars and figures down the top left, the floor flashing up at the top centre, the four panel
-/// buttons in a column at the top right. It has no backdrop: it lies over the input panel and must let taps reach
-/// the joystick and the action buttons everywhere outside its own buttons.
+/// The HUD, laid out over the HUD's area rather than the layer: bars and figures in a group at the top
+/// left, the four panel buttons and the spell bar in a group at the top right, the elite bar and the
+/// floor caption placed against the view by <see cref="HudLayout"/>. On a 9:16 screen the groups fill
+/// the strip above the view; in a wide window they sit beside it. It has no backdrop: it lies over the
+/// input panel and must let taps reach the joystick and the action buttons outside its own buttons.
 /// </summary>
 public static class GameMainUITemplate
 {
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 TopRight = new(1f, 1f);
-    private static readonly Vector2 Top = new(0.5f, 1f);
 
-    // Side of a buff icon in panel units: four sprite pixels per art pixel of a 16 px icon.
-    private const float BuffIcon = 64f;
+    /// <summary>Size of the top left group in canvas units.</summary>
+    public static readonly Vector2 LeftGroupSize = new(470f, 220f);
+
+    /// <summary>Size of the top right group in canvas units.</summary>
+    public static readonly Vector2 RightGroupSize = new(520f, 220f);
+
+    // Side of a buff icon in panel units: a 16 px icon at three pixels per art pixel.
+    private const float BuffIcon = 48f;
+    private const float BarWidth = 400f;
+    private const float BarHeight = 44f;
+    private const float Figure = 30f;
 
     /// <summary>Builds the template.</summary>
     public static GameObject Build()
     {
         var root = PanelKit.Root("GameMainUI");
+        root.GetComponent<Canvas>()!.CoversHud = true;
         Warning(root);
-        var hp = Bar(root, "HP_SuperProgressBar", new Vector2(40f, -60f), Color.FromBytes(200, 60, 60));
-        Bar(root, "MP_SuperProgressBar", new Vector2(40f, -130f), Color.FromBytes(70, 120, 220));
-        var shield = PanelKit.Element(root, "ShieldUICtr", TopLeft, new Vector2(0f, 1f), new Vector2(580f, -60f), new Vector2(120f, 56f));
-        PanelKit.Frame(shield, UiPalette.ButtonFill, UiPalette.Skill, raycast: false);
+        var layout = root.AddComponent<HudLayout>();
+        var left = PanelKit.Element(root, "HudLeft", TopLeft, new Vector2(0f, 1f), new Vector2(HudLayout.Margin, -HudLayout.Margin), LeftGroupSize);
+        layout.Left = left;
+        var l = left.GameObject;
+        HudArt.Backing(l);
+        var hp = Bar(l, "HP_SuperProgressBar", new Vector2(0f, 0f), HudArt.Health);
+        Bar(l, "MP_SuperProgressBar", new Vector2(0f, -(BarHeight + 8f)), HudArt.Mana);
+        var shield = PanelKit.Element(l, "ShieldUICtr", TopLeft, new Vector2(0f, 1f), new Vector2(BarWidth + 8f, 0f), new Vector2(62f, BarHeight));
+        HudArt.Frame(shield);
         var shieldCtr = shield.GameObject.AddComponent<ShieldUICtr>();
-        shieldCtr.Shield_Text = PanelKit.AddLabel(PanelKit.Stretched(shield.GameObject, "Shield_Text"), "0", 36f, TextAlignment.MiddleCenter);
+        shieldCtr.Shield_Text = PanelKit.AddLabel(PanelKit.Stretched(shield.GameObject, "Shield_Text"), "0", Figure, TextAlignment.MiddleCenter);
         shieldCtr.Red_SuperProgressBar = hp;
-        var attributes = PanelKit.Element(root, "CharacterAttributesUI", TopLeft, new Vector2(0f, 1f), new Vector2(40f, -200f), new Vector2(520f, 120f)).GameObject;
+        shieldCtr.Red_Color = HudArt.Health;
+        var rowOne = -2f * (BarHeight + 8f);
+        var coin = PanelKit.Element(l, "CoinUICtr", TopLeft, new Vector2(0f, 1f), new Vector2(0f, rowOne), new Vector2(180f, 40f)).GameObject;
+        var coinCtr = coin.AddComponent<CoinUICtr>();
+        PanelKit.Label(coin, "Coin_Icon", "晶核", Figure, TextAlignment.MiddleLeft, new Vector2(0f, 0.5f), new Vector2(35f, 0f), new Vector2(70f, 40f)).Color = UiPalette.Gold;
+        coinCtr.Coin_Text = PanelKit.Label(coin, "Coin_Text", "0", Figure, TextAlignment.MiddleLeft, new Vector2(0f, 0.5f), new Vector2(125f, 0f), new Vector2(110f, 40f));
+        // The floor stays in the corner while the caption over the view only flashes up on each entry.
+        PanelKit.Label(l, "FloorCorner_Text", "", Figure, TextAlignment.MiddleLeft, TopLeft, new Vector2(245f, rowOne - 20f), new Vector2(130f, 40f)).Color = UiPalette.Gold;
+        PanelKit.Label(l, "Difficult_Text", "", 26f, TextAlignment.MiddleRight, TopLeft, new Vector2(390f, rowOne - 20f), new Vector2(160f, 40f)).Color = UiPalette.TextDim;
+        var attributes = PanelKit.Element(l, "CharacterAttributesUI", TopLeft, new Vector2(0f, 1f), new Vector2(0f, rowOne - 44f), new Vector2(LeftGroupSize.X, 40f)).GameObject;
         var attributesUI = attributes.AddComponent<CharacterAttributesUI>();
         attributesUI.Armor_Text = Line(attributes, "Armor_Text", 0f);
-        attributesUI.Shield_Text = Line(attributes, "Shield_Text", -56f);
-        var coin = PanelKit.Element(root, "CoinUICtr", TopLeft, new Vector2(0f, 1f), new Vector2(40f, -330f), new Vector2(300f, 56f)).GameObject;
-        var coinCtr = coin.AddComponent<CoinUICtr>();
-        PanelKit.Label(coin, "Coin_Icon", "晶核", 36f, TextAlignment.MiddleLeft, new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(100f, 56f)).Color = UiPalette.Gold;
-        coinCtr.Coin_Text = PanelKit.Label(coin, "Coin_Text", "0", 40f, TextAlignment.MiddleLeft, new Vector2(0f, 0.5f), new Vector2(200f, 0f), new Vector2(200f, 56f));
-        PanelKit.Label(root, "LevelID_Text", "", 72f, TextAlignment.MiddleCenter, Top, new Vector2(0f, -600f), new Vector2(600f, 100f));
-        PanelKit.Label(root, "Difficult_Text", "", 36f, TextAlignment.MiddleLeft, TopLeft, new Vector2(240f, -420f), new Vector2(400f, 56f)).Color = UiPalette.TextDim;
-        // The floor stays in the corner while the big label above only flashes up on each entry.
-        PanelKit.Label(root, "FloorCorner_Text", "", 36f, TextAlignment.MiddleLeft, TopLeft, new Vector2(565f, -420f), new Vector2(190f, 56f)).Color = UiPalette.Gold;
+        attributesUI.Shield_Text = Line(attributes, "Shield_Text", 235f);
+        BuffRow(l, new Vector2(0f, rowOne - 90f));
+
+        var right = PanelKit.Element(root, "HudRight", TopRight, new Vector2(1f, 1f), new Vector2(-HudLayout.Margin, -HudLayout.Margin), RightGroupSize);
+        layout.Right = right;
+        HudArt.Backing(right.GameObject);
+        Button(right.GameObject, "Map_Button", "地图", 0);
+        Button(right.GameObject, "Prop_Button", "道具", 1);
+        Button(right.GameObject, "SetUP_Button", "设置", 2);
+        Button(right.GameObject, "ReStart_Button", "重来", 3);
+        MagicTemplates.AddBar(right.GameObject, Vector2.Zero);
+
+        layout.EliteBar = EliteBarRow(root);
+        layout.Caption = PanelKit.Label(root, "LevelID_Text", "", 64f, TextAlignment.MiddleCenter, Vector2.Zero, Vector2.Zero, new Vector2(360f, 90f)).GetComponent<RectTransform>();
         // The skill's charge as a figure under its button, where the fill alone is hard to read.
-        PanelKit.Label(root, "Energy_Text", "", 34f, TextAlignment.MiddleCenter, new Vector2(1f, 0f), new Vector2(-430f, 42f), new Vector2(240f, 50f)).Color = UiPalette.Skill;
-        BuffRow(root);
-        Button(root, "Map_Button", "地图", 0);
-        Button(root, "Prop_Button", "道具", 1);
-        Button(root, "SetUP_Button", "设置", 2);
-        Button(root, "ReStart_Button", "重来", 3);
-        MagicTemplates.AddBar(root);
+        PanelKit.Label(root, "Energy_Text", "", 28f, TextAlignment.MiddleCenter, new Vector2(1f, 0f), InputUITemplate.SkillCentre - new Vector2(0f, (InputUITemplate.SkillSize / 2f) + 22f), new Vector2(200f, 40f)).Color = UiPalette.Skill;
         return root;
     }
 
-    // The hero's buffs in a line under the figures: each icon darkens from the top as its time runs out.
-    private static void BuffRow(GameObject root)
+    /// <summary>Height of the elite bar's row, name and bar together, in canvas units.</summary>
+    public const float EliteRowHeight = 40f;
+
+    // The elite's name at the left and its health beside it, in one row so it fits the strip over the view.
+    private static RectTransform EliteBarRow(GameObject root)
     {
-        var row = PanelKit.Element(root, "BuffUI", TopLeft, new Vector2(0f, 1f), new Vector2(40f, -470f), new Vector2(BuffIcon, BuffIcon)).GameObject;
+        var row = PanelKit.Element(root, "EliteBar", Vector2.Zero, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(LeftGroupSize.X, EliteRowHeight));
+        var bar = row.GameObject.AddComponent<EliteBar>();
+        var content = PanelKit.Stretched(row.GameObject, "EliteBar_Content").GameObject;
+        bar.Content_Object = content;
+        bar.Name_Text = PanelKit.Label(content, "EliteName_Text", "", 30f, TextAlignment.MiddleLeft, new Vector2(0f, 0.5f), new Vector2(80f, 0f), new Vector2(160f, EliteRowHeight));
+        bar.Name_Text.Color = HudArt.EliteName;
+        var frame = PanelKit.Element(content, "EliteBar_Frame", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(170f, 0f), new Vector2(LeftGroupSize.X - 170f, 28f));
+        HudArt.Frame(frame);
+        bar.Bar_Image = FillImage(frame.GameObject, "EliteBar_Image", HudArt.EliteHealth);
+        content.SetActive(false);
+        return row;
+    }
+
+    // The hero's buffs in a line under the figures: each icon darkens from the top as its time runs out.
+    private static void BuffRow(GameObject root, Vector2 at)
+    {
+        var row = PanelKit.Element(root, "BuffUI", TopLeft, new Vector2(0f, 1f), at, new Vector2(BuffIcon, BuffIcon)).GameObject;
         var stack = row.AddComponent<StackLayout>();
         stack.Axis = StackAxis.Horizontal;
         stack.Spacing = 12f;
@@ -89,19 +132,20 @@ public static class GameMainUITemplate
 
     private static SuperProgressBar Bar(GameObject root, string name, Vector2 position, Color color)
     {
-        var rt = PanelKit.Element(root, name, TopLeft, new Vector2(0f, 1f), position, new Vector2(520f, 56f));
-        PanelKit.Frame(rt, UiPalette.Shade, UiPalette.PanelBorder, raycast: false);
+        var rt = PanelKit.Element(root, name, TopLeft, new Vector2(0f, 1f), position, new Vector2(BarWidth, BarHeight));
+        HudArt.Frame(rt);
         var bar = rt.GameObject.AddComponent<SuperProgressBar>();
         // Not white: a shield turns the bar white, and the lost part must still stand out behind it.
-        bar.DelayedBar_Image = FillImage(rt.GameObject, "DelayedBar_Image", UiPalette.Gold);
+        bar.DelayedBar_Image = FillImage(rt.GameObject, "DelayedBar_Image", HudArt.Lost);
         bar.Bar_Image = FillImage(rt.GameObject, "Bar_Image", color);
-        bar.Value_Text = PanelKit.AddLabel(PanelKit.Stretched(rt.GameObject, "Value_Text"), "", 36f, TextAlignment.MiddleCenter);
+        HudArt.Shine(rt.GameObject);
+        bar.Value_Text = PanelKit.AddLabel(PanelKit.Stretched(rt.GameObject, "Value_Text"), "", Figure, TextAlignment.MiddleCenter);
         return bar;
     }
 
     private static Image FillImage(GameObject parent, string name, Color color)
     {
-        var image = PanelKit.Fill(PanelKit.Stretched(parent, name, PanelKit.Border), color, raycast: false);
+        var image = PanelKit.Fill(PanelKit.Stretched(parent, name, HudArt.Inset), color, raycast: false);
         image.FillMethod = ImageFillMethod.Horizontal;
         image.FillAmount = 1f;
         return image;
@@ -133,9 +177,12 @@ public static class GameMainUITemplate
         return PanelKit.Fill(rt, Color.FromBytes(200, 40, 40).WithAlpha(0f), raycast: false);
     }
 
-    private static TextLabel Line(GameObject parent, string name, float y) =>
-        PanelKit.Label(parent, name, "", 36f, TextAlignment.MiddleLeft, TopLeft, new Vector2(260f, y - 28f), new Vector2(520f, 56f));
+    private static TextLabel Line(GameObject parent, string name, float x) =>
+        PanelKit.Label(parent, name, "", 26f, TextAlignment.MiddleLeft, TopLeft, new Vector2(x + 115f, -20f), new Vector2(230f, 40f));
 
-    private static void Button(GameObject root, string name, string caption, int slot) =>
-        PanelKit.Button(root, name, caption, TopRight, new Vector2(-90f, -100f - (slot * 100f)), new Vector2(150f, 80f));
+    // The four panel buttons in a row along the group's top, right to left in the order they are named.
+    private static void Button(GameObject group, string name, string caption, int slot)
+    {
+        HudArt.Plate(PanelKit.Button(group, name, caption, TopRight, new Vector2(-62f - ((3 - slot) * 130f), -32f), new Vector2(124f, 64f)));
+    }
 }

@@ -23,10 +23,10 @@ public static class MagicTemplates
     private static readonly Vector2 BottomRight = new(1f, 0f);
 
     /// <summary>Adds the spell bar, "MagicUI", to the HUD's root.</summary>
-    public static void AddBar(GameObject hud)
+    public static void AddBar(GameObject hud, Vector2? at = null)
     {
         var width = (5f * MagicUI.RowStep * BarScale) + 20f;
-        var rt = PanelKit.Element(hud, "MagicUI", BottomRight, BottomRight, new Vector2(-20f, 450f), new Vector2(width, (BarRow * BarScale) + 20f));
+        var rt = PanelKit.Element(hud, "MagicUI", BottomRight, BottomRight, at ?? new Vector2(-20f, 450f), new Vector2(width, (BarRow * BarScale) + 20f));
         PanelKit.Frame(rt, UiPalette.Shade, UiPalette.PanelBorder);
         var tab = PanelKit.Label(rt.GameObject, "Tab_Text", "法术 · 点击排序", 30f, TextAlignment.MiddleLeft, new Vector2(0f, 1f), new Vector2(150f, 20f), new Vector2(300f, 40f));
         tab.Color = UiPalette.TextDim;

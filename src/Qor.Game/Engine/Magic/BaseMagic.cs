@@ -17,6 +17,9 @@ public sealed partial class BaseMagic : Component
     /// <summary>Icon on buttons and in the spell bar.</summary>
     public Sprite? IconSprite_Sprite;
 
+    /// <summary>The 16×16 icon drawn for the on-screen skill button, when the spell has one; else the icon above shows.</summary>
+    public Sprite? ButtonIcon_Sprite;
+
     /// <summary>The caster; set by <see cref="Init"/>.</summary>
     public CharacterHandleWeapon? Owner_CharacterHandleWeapon;
 

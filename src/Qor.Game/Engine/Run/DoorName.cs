@@ -84,7 +84,7 @@ public sealed class DoorName : Component
 
         var ui = UiSystem.Current;
         var screen = new Vector2(ui.ScreenWidth, ui.ScreenHeight);
-        var p = camera.WorldToScreenPoint(at.Position2D, screen);
+        var p = ui.WorldToLayer(camera, at.Position2D);
         var scale = NameCanvas.Scale > 0f ? NameCanvas.Scale : 1f;
         Box.AnchoredPosition = new Vector2(p.X / scale, (screen.Y - p.Y) / scale);
     }

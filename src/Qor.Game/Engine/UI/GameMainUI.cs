@@ -52,6 +52,7 @@ public partial class GameMainUI : UIBase
         BindFigures(player);
         BindMagicBar(player);
         BindTellers(player);
+        GetOrAddCommonent<EliteBar>("EliteBar")?.Bind(RoomManager.Instance);
     }
 
     /// <summary>Flashes the floor number up in white and fades it out.</summary>

@@ -14,6 +14,9 @@ public class ShieldUICtr : Component
     /// <summary>The bar whose colour tells whether a shield is up, normally the health bar.</summary>
     public SuperProgressBar? Red_SuperProgressBar;
 
+    /// <summary>The red the bar turns without a shield; the HUD's template gives the art's own red.</summary>
+    public Color Red_Color = Color.Red;
+
     /// <summary>Shows a shield value: white bar and the figure when above 0, red bar and hidden otherwise.</summary>
     public void UIUpdate(float value)
     {
@@ -29,7 +32,7 @@ public class ShieldUICtr : Component
             return;
         }
 
-        Red_SuperProgressBar?.ChangeColor(Color.Red);
+        Red_SuperProgressBar?.ChangeColor(Red_Color);
         GameObject.SetActive(false);
     }
 }

@@ -22,7 +22,8 @@ public class SkillButtonCtr : Component
     /// <summary>Both images show the skill spell's icon.</summary>
     public void UIUpdateImage(CharacterHandleWeapon ability)
     {
-        var sprite = ability.Skill_BaseMagic?.IconSprite_Sprite;
+        // The icon drawn for the button, crisp at its own pixel size; a spell without one shows its world icon.
+        var sprite = ability.Skill_BaseMagic?.ButtonIcon_Sprite ?? ability.Skill_BaseMagic?.IconSprite_Sprite;
         if (sprite == null)
         {
             return;
