@@ -1,8 +1,8 @@
 using System.Numerics;
 using Qor.Content.UI;
 using Qor.Engine;
-using Qor.Platform.Core;
 using Qor.Game.Tests.Support;
+using Qor.Platform.Core;
 using Qor.Platform.UI;
 
 namespace Qor.Game.Tests.Hud;
