@@ -118,6 +118,6 @@ public sealed class HoldToFireTests : IDisposable
         Assert.False(PlaySettings.HoldToFire);
         _f.Test.RestartStore();
         Assert.False(PlaySettings.HoldToFire);
-        Assert.False(SuperSaveData.Get(PlaySettings.HoldToFireKey, true));
+        Assert.Contains("\"HoldToFire\": false", File.ReadAllText(GameSettings.FilePath));
     }
 }
