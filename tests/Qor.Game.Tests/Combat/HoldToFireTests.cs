@@ -111,6 +111,7 @@ public sealed class HoldToFireTests : IDisposable
         _f.Load(RunScenes.Start);
         _f.Frame();
         _f.Tap<StartGameUI>("Thank_Button");
+        _f.Tap<SetUpUI>("Tabs_2");
         var toggle = UIManager.Instance.GetObject<SetUpUI>("HoldToFire_Toggle")!.GetComponent<Qor.Platform.UI.Toggle>()!;
         Assert.True(toggle.IsOn);
 
