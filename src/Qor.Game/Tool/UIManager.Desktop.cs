@@ -3,7 +3,7 @@ using Qor.Platform.UI;
 
 namespace Qor.Tool;
 
-/// <summary>Desktop keys the panels answer to: Esc or the pad's B closes the topmost panel that can be closed, Enter confirms.</summary>
+/// <summary>Desktop keys the panels answer to: Esc or the pad's B closes the topmost panel that can be closed; the focus keys follow.</summary>
 public partial class UIManager
 {
     private bool _escapeHeld;
@@ -68,6 +68,7 @@ public partial class UIManager
     private void UpdateDesktopKeys()
     {
         var input = UiSystem.Current.DesktopInput;
+        UpdateFocusTarget(input);
         if (input == null)
         {
             return;
@@ -105,12 +106,14 @@ public partial class UIManager
         }
 
         _padBHeld = padB;
+        // Enter presses the focused control; with none, whatever the pointer selected last.
         var enter = input.IsDown(DesktopKey.Enter);
-        if (enter && !_enterHeld)
+        if (enter && !_enterHeld && Focused == null)
         {
             UiSystem.Current.Submit();
         }
 
         _enterHeld = enter;
+        UpdateFocusKeys(input);
     }
 }

@@ -30,6 +30,7 @@ public static class PanelTemplates
         AssetStore.Register(nameof(SelectPropUI), static () => RewardPanelTemplates.SelectPropUI());
         AssetStore.Register(nameof(RewardPropUI), static () => RewardPanelTemplates.RewardPropUI());
         AssetStore.Register(nameof(StoreUI), static () => StoreUITemplate.Build());
+        AssetStore.Register(Tool.UIManager.FocusFrameKey, static () => FocusFrameTemplate.Build());
         // The panels' click and the scenes' music are assets too, made from their recipes when first loaded.
         Sound.GameSounds.Register();
     }

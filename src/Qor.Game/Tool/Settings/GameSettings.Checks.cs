@@ -29,6 +29,7 @@ public sealed partial class GameSettings
         [nameof(EffectsVolume)] = IsLevel,
         [nameof(UIVolume)] = IsLevel,
         [nameof(HudTextSize)] = v => v is int s && Array.IndexOf(HudTextSizes, s) >= 0,
+        [nameof(Bindings)] = v => v is InputBindings b && b.IsValid(),
     };
 
     /// <summary>Whether a field may hold the value: enums must name a member, ranged fields stay in range.</summary>
