@@ -48,6 +48,9 @@ public sealed class RaylibInput : IInputPhase
             State.SetKey(key, Raylib_cs.Raylib.IsKeyDown(raylibKey), Raylib_cs.Raylib.IsKeyPressed(raylibKey), Raylib_cs.Raylib.IsKeyReleased(raylibKey));
         }
 
+        // Either Alt makes Alt+Enter.
+        State.SetKey(Key.Alt, Raylib_cs.Raylib.IsKeyDown(KeyboardKey.RightAlt), Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.RightAlt), Raylib_cs.Raylib.IsKeyReleased(KeyboardKey.RightAlt));
+
         // The keypad's Enter confirms as well as the main one.
         State.SetKey(Key.Enter, Raylib_cs.Raylib.IsKeyDown(KeyboardKey.KpEnter), Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.KpEnter), Raylib_cs.Raylib.IsKeyReleased(KeyboardKey.KpEnter));
         PollGamepad();
@@ -88,6 +91,9 @@ public sealed class RaylibInput : IInputPhase
         Key.Escape => KeyboardKey.Escape,
         Key.Enter => KeyboardKey.Enter,
         Key.R => KeyboardKey.R,
+        Key.P => KeyboardKey.P,
+        Key.F11 => KeyboardKey.F11,
+        Key.Alt => KeyboardKey.LeftAlt,
         _ => throw new ArgumentOutOfRangeException(nameof(key), key, "no Raylib key for it"),
     };
 
@@ -101,6 +107,7 @@ public sealed class RaylibInput : IInputPhase
         PadButton.DPadLeft => RlPadButton.LeftFaceLeft,
         PadButton.DPadRight => RlPadButton.LeftFaceRight,
         PadButton.Y => RlPadButton.RightFaceUp,
+        PadButton.Start => RlPadButton.MiddleRight,
         _ => throw new ArgumentOutOfRangeException(nameof(button), button, "no Raylib button for it"),
     };
 

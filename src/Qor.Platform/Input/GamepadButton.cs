@@ -23,4 +23,7 @@ public enum GamepadButton
 
     /// <summary>The top face button (Y in the Xbox layout).</summary>
     Y,
+
+    /// <summary>Start (the right one of the middle buttons): pause.</summary>
+    Start,
 }

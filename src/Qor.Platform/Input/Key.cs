@@ -47,4 +47,13 @@ public enum Key
 
     /// <summary>R.</summary>
     R,
+
+    /// <summary>P: pause.</summary>
+    P,
+
+    /// <summary>F11: fullscreen on and off.</summary>
+    F11,
+
+    /// <summary>Either Alt key (with Enter: fullscreen on and off).</summary>
+    Alt,
 }

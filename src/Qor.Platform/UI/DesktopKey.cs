@@ -29,4 +29,10 @@ public enum DesktopKey
 
     /// <summary>The pad's top face button.</summary>
     PadY,
+
+    /// <summary>P: pause.</summary>
+    P,
+
+    /// <summary>The pad's Start: pause.</summary>
+    PadStart,
 }

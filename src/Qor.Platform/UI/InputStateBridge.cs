@@ -52,6 +52,8 @@ public sealed class InputStateBridge : IDesktopInput, IDisposable
         DesktopKey.PadRight => Button(GamepadButton.DPadRight),
         DesktopKey.R => Key(Input.Key.R),
         DesktopKey.PadY => Button(GamepadButton.Y),
+        DesktopKey.P => Key(Input.Key.P),
+        DesktopKey.PadStart => Button(GamepadButton.Start),
         _ => false,
     };
 
