@@ -1,5 +1,6 @@
 using Qor.Engine;
 using Qor.Platform.Diagnostics;
+using Qor.Tool;
 using Qor.Platform.Raylib;
 using Qor.Platform.UI;
 
@@ -52,7 +53,7 @@ public static class WindowRunner
                 // The window may have been resized; the UI lays out for the next frame's size.
                 ui.SetScreenSize(window.ScreenSize.Width, window.ScreenSize.Height);
                 tour?.Capture();
-                return GoesOn(bot != null && RunStats.Ended, tour?.TookEnd, ref afterEnd);
+                return !AppExit.Requested && GoesOn(bot != null && RunStats.Ended, tour?.TookEnd, ref afterEnd);
             });
             var code = tour is { Failed: > 0 } ? 1 : 0;
             if (options.Screenshot is { } png && !window.SaveScreenshot(png))

@@ -53,7 +53,7 @@ public sealed class RaylibInput : IInputPhase
             State.SetKey(key, Raylib_cs.Raylib.IsKeyDown(raylibKey), Raylib_cs.Raylib.IsKeyPressed(raylibKey), Raylib_cs.Raylib.IsKeyReleased(raylibKey));
         }
 
-        // Either Alt is the Alt.
+        // Either Alt makes Alt+Enter.
         State.SetKey(Key.Alt, Raylib_cs.Raylib.IsKeyDown(KeyboardKey.RightAlt), Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.RightAlt), Raylib_cs.Raylib.IsKeyReleased(KeyboardKey.RightAlt));
 
         // The keypad's Enter confirms as well as the main one.

@@ -12,6 +12,9 @@ public partial class UIManager
     private bool _keysSeen;
     private UIBase? _padBPanel;
 
+    /// <summary>Raised when Esc is pressed and no open panel had a close button to take it (the run's pause listens).</summary>
+    public readonly ListenerEvent EscapeUnused_Event = new();
+
     /// <summary>
     /// Closes the open panel with the highest draw order among those that have an active "Close_Button",
     /// the way a tap on that button would; false when no open panel has one.
@@ -82,9 +85,9 @@ public partial class UIManager
             (_keysSeen, _escapeHeld, _padBHeld) = (true, escape, padB);
         }
 
-        if (escape && !_escapeHeld)
+        if (escape && !_escapeHeld && !CloseTopmostPanel())
         {
-            CloseTopmostPanel();
+            EscapeUnused_Event.Invoke();
         }
 
         _escapeHeld = escape;

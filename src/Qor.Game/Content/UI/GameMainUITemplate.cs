@@ -53,6 +53,8 @@ public static class GameMainUITemplate
         Button(root, "SetUP_Button", "设置", 2);
         Button(root, "ReStart_Button", "重来", 3);
         MagicTemplates.AddBar(root);
+        // Last, so it sees every label the HUD is built with.
+        root.AddComponent<HudTextScaler>();
         return root;
     }
 

@@ -18,6 +18,7 @@ public static class PanelTemplates
         AssetStore.Register(nameof(ReStartUI), static () => EndPanelTemplates.ReStartUI());
         AssetStore.Register(nameof(MissingHeroUI), static () => MissingHeroUITemplate.Build());
         AssetStore.Register(nameof(SetUpUI), static () => SetUpUITemplate.Build());
+        AssetStore.Register(nameof(PauseUI), static () => PauseUITemplate.Build());
         AssetStore.Register(nameof(GameMainUI), static () => GameMainUITemplate.Build());
         AssetStore.Register(nameof(TavoNPCUI), static () => TavoNPCUITemplate.Build());
         AssetStore.Register(nameof(QorNPCUI), static () => QorNPCUITemplate.Build());

@@ -30,7 +30,7 @@ public sealed class SettingsRows
     {
         var slider = PanelKit.SliderBar(_page, name, new Vector2(0f, 1f), new Vector2(Left + 40f + 270f, _y - 36f), 0f, 100f, wholeNumbers: true);
         slider.GetComponent<RectTransform>()!.SizeDelta = new Vector2(540f, 56f);
-        PanelKit.Label(slider.GameObject, "Value", "100", 44f, TextAlignment.MiddleLeft, new Vector2(1f, 0.5f), new Vector2(90f, 0f), new Vector2(140f, 60f));
+        PanelKit.Label(slider.GameObject, "Value", "100", 44f, TextAlignment.MiddleLeft, new Vector2(1f, 0.5f), new Vector2(110f, 0f), new Vector2(140f, 60f));
         _y -= 116f;
         return slider;
     }
