@@ -85,6 +85,15 @@ public partial class UIManager
             (_keysSeen, _escapeHeld, _padBHeld) = (true, escape, padB);
         }
 
+        if (KeysCaptured)
+        {
+            // The keys belong to the capture; nothing closes, and a B press begun now closes nothing later.
+            (_escapeHeld, _padBHeld, _padBPanel) = (escape, padB, null);
+            _enterHeld = input.IsDown(DesktopKey.Enter);
+            UpdateFocusKeys(input);
+            return;
+        }
+
         if (escape && !_escapeHeld && !CloseTopmostPanel())
         {
             EscapeUnused_Event.Invoke();

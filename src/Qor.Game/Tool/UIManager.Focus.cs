@@ -55,6 +55,30 @@ public partial class UIManager
         All = 127,
     }
 
+    private object? _keyCapture;
+    private long _captureEndedFrame = -1;
+
+    /// <summary>
+    /// Something that takes the next key for itself (the keys page waiting for a new binding): while it
+    /// holds the keys, and on the frame it lets go, neither the focus nor Esc nor the pad's B act on them.
+    /// </summary>
+    public object? KeyCapture
+    {
+        get => _keyCapture;
+        set
+        {
+            if (_keyCapture != null && value == null)
+            {
+                _captureEndedFrame = GameTime.FrameCount;
+            }
+
+            _keyCapture = value;
+        }
+    }
+
+    // The key that ended a capture is still down on the frame after; it belongs to the capture.
+    private bool KeysCaptured => _keyCapture != null || GameTime.FrameCount <= _captureEndedFrame + 1;
+
     /// <summary>The focused control, or none (no panel in front with controls, or the run in play).</summary>
     public GameObject? Focused => _focus != null && _focus.IsAlive && _focus.ActiveInHierarchy ? _focus : null;
 
@@ -257,7 +281,7 @@ public partial class UIManager
 
         var pressed = keys & ~_navHeld;
         _navHeld = keys;
-        if (!NavigationActive || Focused == null)
+        if (!NavigationActive || Focused == null || KeysCaptured)
         {
             _repeating = NavKey.None;
             return;

@@ -93,7 +93,7 @@ public sealed class SettingsPagesTests : IDisposable
     {
         OpenSettingsFromTheTitle();
         Assert.Equal(SettingsPages.All.Length, Panel.Pages.Count);
-        Assert.Equal(new[] { "声音", "画面", "游戏" }, Panel.Pages.Select(p => p.Caption));
+        Assert.Equal(new[] { "声音", "画面", "游戏", "按键" }, Panel.Pages.Select(p => p.Caption));
 
         for (var i = 0; i < Panel.Pages.Count; i++)
         {

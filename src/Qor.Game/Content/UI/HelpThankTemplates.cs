@@ -107,13 +107,18 @@ public static class HelpThankTemplates
         PanelKit.AddLabel(row, text, BodySize, TextAlignment.UpperLeft);
     }
 
-    // The keyboard's or the pad's controls, whichever the player uses, with the keys as bound; room for the longer of the two.
+    // The keyboard's and the pad's controls with the keys as bound, the device in use first; each row
+    // has room for the longer of the two texts, since they trade places.
     private static void KeysParagraph(GameObject page)
     {
         var keys = new InputBindings();
         var height = MathF.Max(Height(KeyNames.HelpText(keys, false), BodySize, PageWidth), Height(KeyNames.HelpText(keys, true), BodySize, PageWidth));
-        var row = Row(page, "Keys_Paragraph", height + 40f);
-        PanelKit.AddLabel(row, KeyNames.HelpText(keys, false), BodySize, TextAlignment.UpperLeft).GameObject.AddComponent<BindingText>().Format = KeyNames.HelpText;
+        foreach (var (name, inUse) in new[] { ("Keys_Paragraph", true), ("OtherKeys_Paragraph", false) })
+        {
+            var row = Row(page, name, height + 40f);
+            var label = PanelKit.AddLabel(row, KeyNames.HelpText(keys, !inUse), BodySize, TextAlignment.UpperLeft);
+            label.GameObject.AddComponent<BindingText>().Format = inUse ? KeyNames.HelpText : static (k, pad) => KeyNames.HelpText(k, !pad);
+        }
     }
 
     // A badge as the doors and the map show it, the kind's name in its colour, and what the room holds.
