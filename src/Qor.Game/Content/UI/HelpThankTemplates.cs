@@ -117,7 +117,7 @@ public static class HelpThankTemplates
         {
             var row = Row(page, name, height + 40f);
             var label = PanelKit.AddLabel(row, KeyNames.HelpText(keys, !inUse), BodySize, TextAlignment.UpperLeft);
-            label.GameObject.AddComponent<BindingText>().Format = inUse ? KeyNames.HelpText : static (k, pad) => KeyNames.HelpText(k, !pad);
+            label.GameObject.AddComponent<BindingText>().Text = inUse ? BindingText.Texts.HelpInUse : BindingText.Texts.HelpOther;
         }
     }
 

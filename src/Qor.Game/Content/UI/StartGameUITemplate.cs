@@ -27,7 +27,7 @@ public static class StartGameUITemplate
         RunPanelParts.BigButton(root, "Thank_Button", "设置", RunPanelParts.Bottom, new Vector2(0f, 350f), new Vector2(620f, 130f), 78f);
         var hint = PanelKit.Label(root, "Hint_Text", KeyNames.TitleHint(new InputBindings(), pad: false), 52f, TextAlignment.MiddleCenter, RunPanelParts.Bottom, new Vector2(0f, 150f), new Vector2(1000f, 60f));
         hint.Color = UiPalette.TextDim;
-        hint.GameObject.AddComponent<BindingText>().Format = KeyNames.TitleHint;
+        hint.GameObject.AddComponent<BindingText>().Text = BindingText.Texts.TitleHint;
         return root;
     }
 }
