@@ -47,10 +47,15 @@ public sealed class RaylibInput : IInputPhase
     public void PollInput()
     {
         State.BeginFrame();
+        TapsSinceLastFrame();
         for (var i = 0; i < Keys.Length; i++)
         {
             var (key, raylibKey) = (Keys[i], RaylibKeys[i]);
-            State.SetKey(key, Raylib_cs.Raylib.IsKeyDown(raylibKey), Raylib_cs.Raylib.IsKeyPressed(raylibKey), Raylib_cs.Raylib.IsKeyReleased(raylibKey));
+            // A key pressed and let go between two frames leaves Raylib's state as it was; only its
+            // queue of presses saw it, and it still counts as one press and one release.
+            var down = Raylib_cs.Raylib.IsKeyDown(raylibKey);
+            var tapped = _tapped.Contains(raylibKey);
+            State.SetKey(key, down, Raylib_cs.Raylib.IsKeyPressed(raylibKey) || tapped, Raylib_cs.Raylib.IsKeyReleased(raylibKey) || (tapped && !down));
         }
 
         // Either Alt makes Alt+Enter.
@@ -63,6 +68,17 @@ public sealed class RaylibInput : IInputPhase
         // Only the vertical wheel: a sideways swipe on a touchpad is no scroll of a list.
         State.AddWheel(Raylib_cs.Raylib.GetMouseWheelMoveV().Y);
         State.EndFrame();
+    }
+
+    private readonly HashSet<KeyboardKey> _tapped = new();
+
+    private void TapsSinceLastFrame()
+    {
+        _tapped.Clear();
+        for (var k = Raylib_cs.Raylib.GetKeyPressed(); k != 0; k = Raylib_cs.Raylib.GetKeyPressed())
+        {
+            _tapped.Add((KeyboardKey)k);
+        }
     }
 
     /// <summary>A stick reading with the dead zone taken out and rescaled, so motion starts smoothly from zero.</summary>

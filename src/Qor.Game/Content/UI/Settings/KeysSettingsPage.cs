@@ -59,20 +59,20 @@ public sealed class KeysSettingsPage : SettingsPage
     {
         var page = GameObject;
         var top = new Vector2(0f, 1f);
-        Header(page, "Action_Header", "动作", 190f);
-        Header(page, "Key_Header", "键盘", 480f);
-        Header(page, "Pad_Header", "手柄", 720f);
+        Header(page, "Action_Header", "动作", 210f, TextAlignment.MiddleLeft, 300f);
+        Header(page, "Key_Header", "键盘", 480f, TextAlignment.MiddleCenter, 200f);
+        Header(page, "Pad_Header", "手柄", 720f, TextAlignment.MiddleCenter, 220f);
         for (var i = 0; i < InputBindings.Actions.Length; i++)
         {
             var action = InputBindings.Actions[i];
-            var y = -100f - (i * RowStep);
+            var y = -130f - (i * RowStep);
             var label = PanelKit.Label(page, action + "_Label", KeyNames.ActionName(action), 44f, TextAlignment.MiddleLeft, top, new Vector2(210f, y), new Vector2(300f, 64f));
             label.Color = UiPalette.Text;
             Key_Buttons.Add(Cell(page, action + "_Key", top, new Vector2(480f, y), 200f));
             Pad_Buttons.Add(Cell(page, action + "_Pad", top, new Vector2(720f, y), 220f));
         }
 
-        var below = -100f - (InputBindings.Actions.Length * RowStep);
+        var below = -130f - (InputBindings.Actions.Length * RowStep);
         Prompt_Text = PanelKit.Label(page, "Prompt_Text", IdleText, 40f, TextAlignment.MiddleCenter, top, new Vector2(420f, below), new Vector2(820f, 60f));
         Prompt_Text.Color = UiPalette.TextDim;
         Rumble_Toggle = PanelKit.ToggleRow(page, "Rumble_Toggle", "手柄震动", top, new Vector2(270f, below - 100f), isOn: true);
@@ -237,9 +237,10 @@ public sealed class KeysSettingsPage : SettingsPage
         }
     }
 
-    private static void Header(GameObject page, string name, string text, float x)
+    // The column heads stand clear of the tabs above them, over the middle of their column.
+    private static void Header(GameObject page, string name, string text, float x, TextAlignment alignment, float width)
     {
-        PanelKit.Label(page, name, text, 40f, TextAlignment.MiddleCenter, new Vector2(0f, 1f), new Vector2(x, -30f), new Vector2(240f, 56f)).Color = UiPalette.TextDim;
+        PanelKit.Label(page, name, text, 40f, alignment, new Vector2(0f, 1f), new Vector2(x, -62f), new Vector2(width, 56f)).Color = UiPalette.TextDim;
     }
 
     private static TouchButton Cell(GameObject page, string name, Vector2 anchor, Vector2 position, float width)
