@@ -27,7 +27,7 @@ public class UIBase
 
     /// <summary>
     /// The control the keyboard's focus starts on when the panel comes to the front, by its object's name;
-    /// empty for the first control in reading order that is not the close button.
+    /// empty for the first control in reading order that is not a small close button in a corner.
     /// </summary>
     public string DefaultFocus_string = "";
 

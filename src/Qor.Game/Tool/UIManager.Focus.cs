@@ -419,8 +419,9 @@ public partial class UIManager
         });
     }
 
-    // The panel's own first choice when its template names one, else the first control in reading
-    // order that is not the way out: a panel is opened to do something in it.
+    // The panel's own first choice when it names one, else the first control in reading order, passing
+    // over a small close button in the corner: a panel is opened to do something in it. A close button
+    // as big as the others is the panel's main way on ("继续"), and the safe first choice.
     private GameObject? DefaultFocus()
     {
         var named = _focusPanel?.DefaultFocus_string;
@@ -433,9 +434,17 @@ public partial class UIManager
             }
         }
 
+        var widest = 0f;
         foreach (var candidate in _focusables)
         {
-            if (candidate.Name != "Close_Button")
+            TryRect(candidate, out var r);
+            widest = MathF.Max(widest, r.Width);
+        }
+
+        foreach (var candidate in _focusables)
+        {
+            TryRect(candidate, out var r);
+            if (candidate.Name != "Close_Button" || r.Width * 2f >= widest)
             {
                 return candidate;
             }

@@ -109,6 +109,22 @@ public sealed class KeysOnlyRunTests : IDisposable
         Assert.Equal("StartGame_Button", Focused);
     }
 
+    [Fact]
+    public void PauseWithThePauseKeyAndGoOnWithEnter()
+    {
+        StartRun();
+        Press(Key.P);
+        Assert.True(_f.IsOpen<PauseUI>());
+        // The big "继续" is the pause's close button and its safe first choice.
+        Assert.Equal("Close_Button", Focused);
+        Press(Key.Down);
+        Assert.Equal("SetUp_Button", Focused);
+        Press(Key.Up);
+        Press(Key.Enter);
+        Assert.False(_f.IsOpen<PauseUI>());
+        Assert.Equal(1f, Qor.Platform.Timing.GameTime.TimeScale);
+    }
+
     [Theory]
     [InlineData(Key.L, Key.J)]
     [InlineData(Key.Space, Key.J)]
