@@ -15,6 +15,12 @@ public sealed record RaylibWindowOptions
     /// <summary>Initial client height in pixels.</summary>
     public int Height { get; init; } = 960;
 
+    /// <summary>Smallest client width the player can shrink the window to.</summary>
+    public int MinWidth { get; init; } = 360;
+
+    /// <summary>Smallest client height the player can shrink the window to.</summary>
+    public int MinHeight { get; init; } = 640;
+
     /// <summary>Wait for the display's vertical blank when swapping.</summary>
     public bool VSync { get; init; } = true;
 

@@ -43,7 +43,8 @@ public sealed class InputStateBridge : IDesktopInput, IDisposable
         DesktopKey.Space => Key(Input.Key.Space),
         DesktopKey.LeftShift => Key(Input.Key.LeftShift),
         DesktopKey.Escape => Key(Input.Key.Escape),
-        DesktopKey.Enter => Key(Input.Key.Enter),
+        // Alt+Enter is the fullscreen switch, not a press of the focused button.
+        DesktopKey.Enter => Key(Input.Key.Enter) && !Key(Input.Key.Alt),
         DesktopKey.PadA => Button(GamepadButton.A),
         DesktopKey.PadB => Button(GamepadButton.B),
         DesktopKey.PadUp => Button(GamepadButton.DPadUp),
