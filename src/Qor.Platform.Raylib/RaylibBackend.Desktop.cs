@@ -54,7 +54,8 @@ public sealed partial class RaylibBackend
         }
 
         _vsync = vsync;
-        _pacer.SetRate(PacedRate(frameCap, vsync));
+        // The player's cap is a cap: a 60 chosen on a faster display means 60, vsync or not.
+        _pacer.SetRate(frameCap);
     }
 
     /// <summary>

@@ -52,7 +52,7 @@ public sealed partial class RaylibBackend : IRenderBackend, IDisposable
         // Escape is the game's pause key, not a way out; the window's close button still closes.
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetTargetFPS(0);
-        _pacer = new FramePacer(PacedRate(Options.TargetFps, Options.VSync));
+        _pacer = new FramePacer(Options.TargetFps);
         _vsync = Options.VSync;
         _font = RaylibFont.Load(Options.FontPath, Options.FontRasterSize);
         Audio = Options.Audio ? AudioDevice.Open() : AudioDevice.Silent();
@@ -123,19 +123,6 @@ public sealed partial class RaylibBackend : IRenderBackend, IDisposable
         }
 
         Raylib_cs.Raylib.CloseWindow();
-    }
-
-    // With vsync on a display faster than the target, running at the display's own rate is smoother
-    // than holding every frame back to a rate that does not divide it.
-    private static int PacedRate(int targetFps, bool vsync)
-    {
-        if (targetFps <= 0 || !vsync)
-        {
-            return targetFps;
-        }
-
-        var refresh = Raylib_cs.Raylib.GetMonitorRefreshRate(Raylib_cs.Raylib.GetCurrentMonitor());
-        return Math.Max(targetFps, refresh);
     }
 
     private void UpdateLayout(DrawList frame)

@@ -24,7 +24,7 @@ public sealed record RaylibWindowOptions
     /// <summary>Wait for the display's vertical blank when swapping.</summary>
     public bool VSync { get; init; } = true;
 
-    /// <summary>Frames per second the loop sleeps down to (with vsync, the display's rate when that is higher); 0 runs unpaced.</summary>
+    /// <summary>Frames per second the loop sleeps down to; 0 runs unpaced (with vsync, at the display's rate).</summary>
     public int TargetFps { get; init; } = 60;
 
     /// <summary>Opens the audio device (a missing device only costs sound).</summary>
