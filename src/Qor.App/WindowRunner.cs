@@ -28,7 +28,7 @@ public static class WindowRunner
         RaylibBackend window;
         try
         {
-            window = new RaylibBackend();
+            window = new RaylibBackend(DesktopWindow.Options(GameSettings.Current));
         }
         catch (InvalidOperationException e)
         {
@@ -46,15 +46,19 @@ public static class WindowRunner
             }
 
             var ui = UiSystem.For(host);
+            var desktop = new DesktopWindow(window, ui);
             var tour = options.Tour != null && bot != null ? new TourShots(options.Tour, bot.Sights, window.SaveScreenshot) : null;
             var afterEnd = 0;
             WindowLoop.Run(host, window, options.Frames, () =>
             {
                 // The window may have been resized; the UI lays out for the next frame's size.
                 ui.SetScreenSize(window.ScreenSize.Width, window.ScreenSize.Height);
+                desktop.Frame();
                 tour?.Capture();
                 return !AppExit.Requested && GoesOn(bot != null && RunStats.Ended, tour?.TookEnd, ref afterEnd);
             });
+            // While the log is still open, so a settings file that cannot be written is said.
+            desktop.Dispose();
             var code = tour is { Failed: > 0 } ? 1 : 0;
             if (options.Screenshot is { } png && !window.SaveScreenshot(png))
             {

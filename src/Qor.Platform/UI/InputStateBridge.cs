@@ -42,7 +42,13 @@ public sealed class InputStateBridge : IDesktopInput, IDisposable
     /// <inheritdoc/>
     public bool IsDown(DesktopKey key)
     {
-        var (isPad, index) = Sources[(int)key];
+        // Alt+Enter is the fullscreen switch, not a press of the focused button.
+        if (key == DesktopKey.Enter && Key(Input.Key.Alt))
+        {
+            return false;
+        }
+
+        var (isPad, index) = (uint)key < (uint)Sources.Length ? Sources[(int)key] : (false, -1);
         return index >= 0 && (isPad ? Button((GamepadButton)index) : Key((Key)index));
     }
 

@@ -142,6 +142,26 @@ public sealed class PauseTests : IDisposable
     }
 
     [Fact]
+    public void LosingTheFocusWithTheSettingsOpenInARunPausesOverThemAndResumingLeavesThemOpen()
+    {
+        StartRun();
+        _f.Tap<GameMainUI>("SetUP_Button");
+        Assert.True(_f.IsOpen<SetUpUI>());
+        Assert.Equal(1f, Scale);
+
+        _f.Ui.WindowFocused = false;
+        _f.Frame();
+
+        Assert.True(Paused);
+        Assert.True(RunScreens.IsTopmost(_f.Panel<PauseUI>()));
+        Assert.Equal(0f, Scale);
+        Press(DesktopKey.P);
+        Assert.False(Paused);
+        Assert.True(_f.IsOpen<SetUpUI>());
+        Assert.Equal(1f, Scale);
+    }
+
+    [Fact]
     public void EscClosesAnOpenPanelFirstAndPausesOnlyWhenNothingIsLeftToClose()
     {
         StartRun();

@@ -14,13 +14,20 @@ public class PauseUI : UIBase
     public PauseUI() => TemplatePath_string = nameof(PauseUI);
 
     /// <summary>
-    /// Whether a pause makes sense now: a run is under way (its clock started, not ended) and no other panel
-    /// holds the screen; the title and the end panels are never paused.
+    /// Whether a pause makes sense now: a run is under way (its clock started, not ended) and not paused
+    /// yet; the title and the end panels are never paused. Another panel open is no reason not to: the
+    /// settings opened from the HUD leave the run going, and a player who leaves the window then must find it held.
     /// </summary>
     public static bool CanPause()
     {
         var game = GameManager.TryGetInstance();
-        return game != null && game.Start_DateTime != default && !RunStats.Ended && !UIManager.PlayHeld;
+        if (game == null || game.Start_DateTime == default || RunStats.Ended)
+        {
+            return false;
+        }
+
+        var ui = UIManager.TryGetInstance();
+        return ui == null || !ui.UI_Dictionary.TryGetValue(nameof(PauseUI), out var pause) || !RunScreens.IsOpen(pause);
     }
 
     /// <summary>Opens the pause when <see cref="CanPause"/>; answers whether it opened.</summary>

@@ -33,7 +33,7 @@ public sealed partial class GameSettings
     };
 
     /// <summary>Whether a field may hold the value: enums must name a member, ranged fields stay in range.</summary>
-    internal static bool Accepts(string field, object? value)
+    public static bool Accepts(string field, object? value)
     {
         if (value is Enum e && !Enum.IsDefined(e.GetType(), e))
         {

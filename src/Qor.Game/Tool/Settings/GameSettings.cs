@@ -53,5 +53,6 @@ public sealed partial class GameSettings
     public bool HoldToFire { get; set; } = true;
 
     /// <summary>The HUD text size as a factor the labels multiply their font size by.</summary>
+    [System.Text.Json.Serialization.JsonIgnore]
     public float HudTextScale => HudTextSize / 100f;
 }
