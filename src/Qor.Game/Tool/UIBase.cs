@@ -27,7 +27,7 @@ public class UIBase
 
     /// <summary>
     /// The control the keyboard's focus starts on when the panel comes to the front, by its object's name;
-    /// empty for the first control in reading order that is not a small close button in a corner.
+    /// empty for the first control in reading order that is not a close button in the corner.
     /// </summary>
     public string DefaultFocus_string = "";
 

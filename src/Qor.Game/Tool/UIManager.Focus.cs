@@ -420,8 +420,9 @@ public partial class UIManager
     }
 
     // The panel's own first choice when it names one, else the first control in reading order, passing
-    // over a small close button in the corner: a panel is opened to do something in it. A close button
-    // as big as the others is the panel's main way on ("继续"), and the safe first choice.
+    // over a close button in the corner (right of every other control): a panel is opened to do
+    // something in it. A close button in line with the others is the panel's main way on ("继续"), and
+    // the safe first choice.
     private GameObject? DefaultFocus()
     {
         var named = _focusPanel?.DefaultFocus_string;
@@ -434,23 +435,38 @@ public partial class UIManager
             }
         }
 
-        var widest = 0f;
         foreach (var candidate in _focusables)
         {
-            TryRect(candidate, out var r);
-            widest = MathF.Max(widest, r.Width);
-        }
-
-        foreach (var candidate in _focusables)
-        {
-            TryRect(candidate, out var r);
-            if (candidate.Name != "Close_Button" || r.Width * 2f >= widest)
+            if (candidate.Name != "Close_Button" || !InCorner(candidate))
             {
                 return candidate;
             }
         }
 
         return _focusables.Count > 0 ? _focusables[0] : null;
+    }
+
+    private bool InCorner(GameObject close)
+    {
+        TryRect(close, out var mine);
+        var others = false;
+        foreach (var other in _focusables)
+        {
+            if (other == close)
+            {
+                continue;
+            }
+
+            TryRect(other, out var r);
+            if (r.Center.X >= mine.Center.X - 1f)
+            {
+                return false;
+            }
+
+            others = true;
+        }
+
+        return others;
     }
 
     private static bool TryRect(GameObject go, out UiRect rect)

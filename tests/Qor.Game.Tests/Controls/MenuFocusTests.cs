@@ -88,6 +88,42 @@ public sealed class MenuFocusTests : IDisposable
     }
 
     [Theory]
+    // A corner close button is passed over even when the panel's controls are no bigger than it...
+    [InlineData(false, "Icon0")]
+    // ...but a close button in line with the others ("继续") is the safe first choice.
+    [InlineData(true, "Close_Button")]
+    public void TheDefaultPassesOverACornerCloseButtonOnly(bool inLine, string expected)
+    {
+        AssetStore.Register("Test/Icons", () =>
+        {
+            var root = PanelKit.Root("Icons");
+            PanelKit.Backdrop(root);
+            var window = PanelKit.Window(root, "Window", new Vector2(900f, 1200f)).GameObject;
+            var top = new Vector2(0.5f, 1f);
+            if (inLine)
+            {
+                PanelKit.Button(window, "Close_Button", "继续", top, new Vector2(0f, -100f), new Vector2(120f, 80f));
+            }
+            else
+            {
+                PanelKit.CloseButton(window);
+            }
+
+            for (var i = 0; i < 3; i++)
+            {
+                PanelKit.Button(window, "Icon" + i, null, top, new Vector2(-150f + (i * 150f), -300f), new Vector2(100f, 100f));
+            }
+
+            return root;
+        });
+
+        Ui.OpenUI<IconsPanel>();
+        _f.Frame();
+
+        Assert.Equal(expected, Focused);
+    }
+
+    [Theory]
     [InlineData(new[] { DesktopKey.Right }, "B_Button")]
     [InlineData(new[] { DesktopKey.Down }, "C_Button")]
     [InlineData(new[] { DesktopKey.Right, DesktopKey.Down }, "D_Button")]
@@ -326,6 +362,11 @@ public sealed class MenuFocusTests : IDisposable
     private sealed class GridPanel : JournalLike
     {
         public GridPanel() => TemplatePath_string = "Test/Grid";
+    }
+
+    private sealed class IconsPanel : UIBase
+    {
+        public IconsPanel() => TemplatePath_string = "Test/Icons";
     }
 
     private sealed class BarePanel : UIBase
