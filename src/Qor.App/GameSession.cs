@@ -27,6 +27,7 @@ public static class GameSession
         OpenLog(options);
         ApplyRunSettings(options);
         RunStats.Reset();
+        AppExit.Reset();
         var host = new GameHost(options.Seed);
         FrameStages.Install(host, backend, device, input ?? InputState.Current);
         GameContent.Register(host);

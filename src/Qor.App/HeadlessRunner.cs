@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Qor.Engine;
 using Qor.Platform.Diagnostics;
+using Qor.Tool;
 
 namespace Qor.App;
 
@@ -37,7 +38,7 @@ public static class HeadlessRunner
                 // The first frame starts the scene loaded before it (its managers build the run), so it is a load frame too.
                 stats.End(host.LastFrameLoadedScene || frames == 0);
                 frames++;
-                if ((options.Bot || options.Tour != null) && RunStats.Ended)
+                if (AppExit.Requested || ((options.Bot || options.Tour != null) && RunStats.Ended))
                 {
                     break;
                 }

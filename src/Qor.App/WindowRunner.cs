@@ -2,6 +2,7 @@ using Qor.Engine;
 using Qor.Platform.Diagnostics;
 using Qor.Platform.Raylib;
 using Qor.Platform.UI;
+using Qor.Tool;
 
 namespace Qor.App;
 
@@ -27,7 +28,8 @@ public static class WindowRunner
         RaylibBackend window;
         try
         {
-            window = new RaylibBackend(options.Window is { } size ? new RaylibWindowOptions { Width = size.Width, Height = size.Height } : null);
+            var opening = DesktopWindow.Options(GameSettings.Current);
+            window = new RaylibBackend(options.Window is { } size ? opening with { Width = size.Width, Height = size.Height } : opening);
         }
         catch (InvalidOperationException e)
         {
@@ -45,15 +47,19 @@ public static class WindowRunner
             }
 
             var ui = UiSystem.For(host);
+            var desktop = new DesktopWindow(window, ui, options.Window);
             var tour = options.Tour != null && bot != null ? new TourShots(options.Tour, bot.Sights, window.SaveScreenshot) : null;
             var afterEnd = 0;
             WindowLoop.Run(host, window, options.Frames, () =>
             {
                 // The window may have been resized; the UI lays out for the next frame's size.
                 ui.SetLayout(window.Layout);
+                desktop.Frame();
                 tour?.Capture();
-                return GoesOn(bot != null && RunStats.Ended, tour?.TookEnd, ref afterEnd);
+                return !AppExit.Requested && GoesOn(bot != null && RunStats.Ended, tour?.TookEnd, ref afterEnd);
             });
+            // While the log is still open, so a settings file that cannot be written is said.
+            desktop.Dispose();
             var code = tour is { Failed: > 0 } ? 1 : 0;
             if (options.Screenshot is { } png && !window.SaveScreenshot(png))
             {

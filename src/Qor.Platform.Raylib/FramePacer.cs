@@ -10,13 +10,17 @@ namespace Qor.Platform.Raylib;
 /// </summary>
 internal sealed class FramePacer
 {
-    private readonly long _period;
+    private long _period;
     private long _deadline;
 
     /// <summary>Creates a pacer for a rate; 0 or less never waits.</summary>
-    public FramePacer(int framesPerSecond)
+    public FramePacer(int framesPerSecond) => SetRate(framesPerSecond);
+
+    /// <summary>Changes the rate from the next frame on; 0 or less never waits.</summary>
+    public void SetRate(int framesPerSecond)
     {
         _period = framesPerSecond > 0 ? Stopwatch.Frequency / framesPerSecond : 0;
+        _deadline = 0;
     }
 
     /// <summary>Sleeps until this frame's slot is over.</summary>

@@ -48,11 +48,12 @@ public sealed partial class RaylibBackend : IRenderBackend, IDisposable
             throw new InvalidOperationException("no window could be opened: Raylib could not set up the window");
         }
 
-        Raylib_cs.Raylib.SetWindowMinSize(ScreenLayout.AspectWidth * 10, ScreenLayout.AspectHeight * 10);
+        Raylib_cs.Raylib.SetWindowMinSize(Options.MinWidth, Options.MinHeight);
         // Escape is the game's pause key, not a way out; the window's close button still closes.
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetTargetFPS(0);
-        _pacer = new FramePacer(PacedRate(Options));
+        _pacer = new FramePacer(Options.TargetFps);
+        _vsync = Options.VSync;
         _font = RaylibFont.Load(Options.FontPath, Options.FontRasterSize);
         Audio = Options.Audio ? AudioDevice.Open() : AudioDevice.Silent();
         Layout = ScreenLayout.Compute(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight(), _lastFrame.CameraViewHeight, _lastFrame.CameraAspect, Sprite.PixelsPerUnit);
@@ -122,19 +123,6 @@ public sealed partial class RaylibBackend : IRenderBackend, IDisposable
         }
 
         Raylib_cs.Raylib.CloseWindow();
-    }
-
-    // With vsync on a display faster than the target, running at the display's own rate is smoother
-    // than holding every frame back to a rate that does not divide it.
-    private static int PacedRate(RaylibWindowOptions options)
-    {
-        if (options.TargetFps <= 0 || !options.VSync)
-        {
-            return options.TargetFps;
-        }
-
-        var refresh = Raylib_cs.Raylib.GetMonitorRefreshRate(Raylib_cs.Raylib.GetCurrentMonitor());
-        return Math.Max(options.TargetFps, refresh);
     }
 
     private void UpdateLayout(DrawList frame)

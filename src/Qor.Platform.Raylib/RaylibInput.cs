@@ -19,10 +19,14 @@ public sealed class RaylibInput : IInputPhase
     /// <summary>Stick deflection below which the pad counts as centred (worn sticks never rest at zero).</summary>
     public const float StickDeadZone = 0.2f;
 
-    private const int Pad = 0;
+    // Pads are looked for in these slots each frame, so one plugged in mid-run (into any slot) is picked up at once.
+    private const int PadSlots = 4;
 
     private static readonly Key[] Keys = Enum.GetValues<Key>();
     private static readonly PadButton[] Buttons = Enum.GetValues<PadButton>();
+
+    // Looked up once: the letters are found by name, which the frame loop must not pay for.
+    private static readonly KeyboardKey[] RaylibKeys = Keys.Select(ToRaylib).ToArray();
 
     private readonly RaylibBackend _window;
 
@@ -30,6 +34,7 @@ public sealed class RaylibInput : IInputPhase
     {
         _window = window;
         InputState.Current = State;
+        DeviceVibration.Current = new RaylibVibration(this);
         if (!GlfwMouseHook.Install(Clicks))
         {
             Log.Info("window: clicks read from Raylib alone; a click shorter than a frame may be missed");
@@ -43,11 +48,19 @@ public sealed class RaylibInput : IInputPhase
     public void PollInput()
     {
         State.BeginFrame();
-        foreach (var key in Keys)
+        TapsSinceLastFrame();
+        for (var i = 0; i < Keys.Length; i++)
         {
-            var raylibKey = ToRaylib(key);
-            State.SetKey(key, Raylib_cs.Raylib.IsKeyDown(raylibKey), Raylib_cs.Raylib.IsKeyPressed(raylibKey), Raylib_cs.Raylib.IsKeyReleased(raylibKey));
+            var (key, raylibKey) = (Keys[i], RaylibKeys[i]);
+            // A key pressed and let go between two frames leaves Raylib's state as it was; only its
+            // queue of presses saw it, and it still counts as one press and one release.
+            var down = Raylib_cs.Raylib.IsKeyDown(raylibKey);
+            var tapped = _tapped.Contains(raylibKey);
+            State.SetKey(key, down, Raylib_cs.Raylib.IsKeyPressed(raylibKey) || tapped, Raylib_cs.Raylib.IsKeyReleased(raylibKey) || (tapped && !down));
         }
+
+        // Either Alt makes Alt+Enter.
+        State.SetKey(Key.Alt, Raylib_cs.Raylib.IsKeyDown(KeyboardKey.RightAlt), Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.RightAlt), Raylib_cs.Raylib.IsKeyReleased(KeyboardKey.RightAlt));
 
         // The keypad's Enter confirms as well as the main one.
         State.SetKey(Key.Enter, Raylib_cs.Raylib.IsKeyDown(KeyboardKey.KpEnter), Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.KpEnter), Raylib_cs.Raylib.IsKeyReleased(KeyboardKey.KpEnter));
@@ -56,6 +69,17 @@ public sealed class RaylibInput : IInputPhase
         // Only the vertical wheel: a sideways swipe on a touchpad is no scroll of a list.
         State.AddWheel(Raylib_cs.Raylib.GetMouseWheelMoveV().Y);
         State.EndFrame();
+    }
+
+    private readonly HashSet<KeyboardKey> _tapped = new();
+
+    private void TapsSinceLastFrame()
+    {
+        _tapped.Clear();
+        for (var k = Raylib_cs.Raylib.GetKeyPressed(); k != 0; k = Raylib_cs.Raylib.GetKeyPressed())
+        {
+            _tapped.Add((KeyboardKey)k);
+        }
     }
 
     /// <summary>A stick reading with the dead zone taken out and rescaled, so motion starts smoothly from zero.</summary>
@@ -74,21 +98,25 @@ public sealed class RaylibInput : IInputPhase
     /// <summary>The Raylib key behind one of the game's keys.</summary>
     internal static KeyboardKey ToRaylib(Key key) => key switch
     {
-        Key.W => KeyboardKey.W,
-        Key.A => KeyboardKey.A,
-        Key.S => KeyboardKey.S,
-        Key.D => KeyboardKey.D,
         Key.Up => KeyboardKey.Up,
         Key.Down => KeyboardKey.Down,
         Key.Left => KeyboardKey.Left,
         Key.Right => KeyboardKey.Right,
-        Key.J => KeyboardKey.J,
-        Key.K => KeyboardKey.K,
         Key.Space => KeyboardKey.Space,
         Key.LeftShift => KeyboardKey.LeftShift,
+        Key.RightShift => KeyboardKey.RightShift,
+        Key.LeftControl => KeyboardKey.LeftControl,
+        Key.RightControl => KeyboardKey.RightControl,
+        Key.Alt => KeyboardKey.LeftAlt,
+        Key.F11 => KeyboardKey.F11,
         Key.Escape => KeyboardKey.Escape,
         Key.Enter => KeyboardKey.Enter,
-        Key.R => KeyboardKey.R,
+        Key.Tab => KeyboardKey.Tab,
+        Key.Backspace => KeyboardKey.Backspace,
+        >= Key.D1 and <= Key.D9 => KeyboardKey.One + (key - Key.D1),
+        Key.D0 => KeyboardKey.Zero,
+        // The letters share their names.
+        _ when key.ToString().Length == 1 => Enum.Parse<KeyboardKey>(key.ToString()),
         _ => throw new ArgumentOutOfRangeException(nameof(key), key, "no Raylib key for it"),
     };
 
@@ -97,21 +125,47 @@ public sealed class RaylibInput : IInputPhase
     {
         PadButton.A => RlPadButton.RightFaceDown,
         PadButton.B => RlPadButton.RightFaceRight,
+        PadButton.X => RlPadButton.RightFaceLeft,
+        PadButton.Y => RlPadButton.RightFaceUp,
         PadButton.DPadUp => RlPadButton.LeftFaceUp,
         PadButton.DPadDown => RlPadButton.LeftFaceDown,
         PadButton.DPadLeft => RlPadButton.LeftFaceLeft,
         PadButton.DPadRight => RlPadButton.LeftFaceRight,
-        PadButton.Y => RlPadButton.RightFaceUp,
+        PadButton.Start => RlPadButton.MiddleRight,
+        PadButton.Back => RlPadButton.MiddleLeft,
+        PadButton.LeftBumper => RlPadButton.LeftTrigger1,
+        PadButton.RightBumper => RlPadButton.RightTrigger1,
+        PadButton.LeftTrigger => RlPadButton.LeftTrigger2,
+        PadButton.RightTrigger => RlPadButton.RightTrigger2,
+        PadButton.LeftThumb => RlPadButton.LeftThumb,
+        PadButton.RightThumb => RlPadButton.RightThumb,
         _ => throw new ArgumentOutOfRangeException(nameof(button), button, "no Raylib button for it"),
     };
 
+    /// <summary>The pad read this frame, or -1 when none is plugged in; the rumble goes to it.</summary>
+    internal int Pad { get; private set; } = -1;
+
     private void PollGamepad()
     {
-        var connected = Raylib_cs.Raylib.IsGamepadAvailable(Pad);
-        State.GamepadConnected = connected;
-        if (!connected)
+        // The pad in use stays as long as it is there; otherwise the first one found takes over, so
+        // unplugging one pad and plugging in another (or the same in another port) goes on playing.
+        if (Pad < 0 || !Raylib_cs.Raylib.IsGamepadAvailable(Pad))
+        {
+            Pad = -1;
+            for (var slot = 0; slot < PadSlots && Pad < 0; slot++)
+            {
+                if (Raylib_cs.Raylib.IsGamepadAvailable(slot))
+                {
+                    Pad = slot;
+                }
+            }
+        }
+
+        State.GamepadConnected = Pad >= 0;
+        if (Pad < 0)
         {
             State.LeftStick = Vector2.Zero;
+            State.RightStick = Vector2.Zero;
             return;
         }
 
@@ -126,9 +180,12 @@ public sealed class RaylibInput : IInputPhase
         }
 
         // The pad reports y growing downwards; the game's stick points up for up.
-        var raw = new Vector2(Raylib_cs.Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX), -Raylib_cs.Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY));
-        State.LeftStick = ApplyDeadZone(raw);
+        State.LeftStick = Stick(GamepadAxis.LeftX, GamepadAxis.LeftY);
+        State.RightStick = Stick(GamepadAxis.RightX, GamepadAxis.RightY);
     }
+
+    private Vector2 Stick(GamepadAxis x, GamepadAxis y) =>
+        ApplyDeadZone(new Vector2(Raylib_cs.Raylib.GetGamepadAxisMovement(Pad, x), -Raylib_cs.Raylib.GetGamepadAxisMovement(Pad, y)));
 
     private void PollPointers()
     {

@@ -15,10 +15,16 @@ public sealed record RaylibWindowOptions
     /// <summary>Initial client height in pixels.</summary>
     public int Height { get; init; } = 960;
 
+    /// <summary>Smallest client width the player can shrink the window to.</summary>
+    public int MinWidth { get; init; } = 360;
+
+    /// <summary>Smallest client height the player can shrink the window to.</summary>
+    public int MinHeight { get; init; } = 640;
+
     /// <summary>Wait for the display's vertical blank when swapping.</summary>
     public bool VSync { get; init; } = true;
 
-    /// <summary>Frames per second the loop sleeps down to (with vsync, the display's rate when that is higher); 0 runs unpaced.</summary>
+    /// <summary>Frames per second the loop sleeps down to; 0 runs unpaced (with vsync, at the display's rate).</summary>
     public int TargetFps { get; init; } = 60;
 
     /// <summary>Opens the audio device (a missing device only costs sound).</summary>

@@ -5,12 +5,13 @@ using Qor.Platform.UI;
 namespace Qor.Tool;
 
 /// <summary>
-/// Keyboard and gamepad on top of touch. WASD, the arrows, the D-pad or the left stick move (through
-/// <see cref="InputManager.SetMove"/>, so diagonals are unit length, and one stop when let go); J or
-/// Space or pad A press the attack button, K or Left Shift or pad B the skill button, down on press
-/// and up on release, through the on-screen buttons so buffers, delays and hold events stay the same.
-/// The keys are read in the input phase, where a touch of the same frame would land. While a panel
-/// holds the screen they do nothing in the run.
+/// Keyboard and gamepad on top of touch, through the player's bindings (<see cref="InputBindings"/>):
+/// the move keys, the D-pad or the left stick move (through <see cref="InputManager.SetMove"/>, so
+/// diagonals are unit length, and one stop when let go); the attack and skill keys press the on-screen
+/// buttons, down on press and up on release, so buffers, delays and hold events stay the same; the
+/// map and props keys open their screens; the right stick aims while pushed. The keys are read in the
+/// input phase, where a touch of the same frame would land. While a panel holds the screen they do
+/// nothing in the run.
 /// </summary>
 public class DesktopControls : Component, IUiInputReader
 {
@@ -18,6 +19,15 @@ public class DesktopControls : Component, IUiInputReader
     private bool _attackHeld;
     private bool _skillHeld;
     private bool _panelHeld;
+    private bool _aiming;
+    private bool _mapHeld = true;
+    private bool _propsHeld = true;
+
+    /// <summary>Raised on a press of the map key while the run is in play.</summary>
+    public ListenerEvent Map_Event = new();
+
+    /// <summary>Raised on a press of the props key while the run is in play.</summary>
+    public ListenerEvent Props_Event = new();
 
     /// <summary>The on-screen attack button.</summary>
     public TouchButton? Attack_TouchButton;
@@ -38,8 +48,11 @@ public class DesktopControls : Component, IUiInputReader
             return;
         }
 
-        var attackDown = input.IsDown(DesktopKey.J) || input.IsDown(DesktopKey.Space) || input.IsDown(DesktopKey.PadA);
-        var skillDown = input.IsDown(DesktopKey.K) || input.IsDown(DesktopKey.LeftShift) || input.IsDown(DesktopKey.PadB);
+        var keys = GameSettings.Current.Bindings;
+        var attackDown = keys.IsDown(input, InputAction.Attack);
+        var skillDown = keys.IsDown(input, InputAction.Skill);
+        var mapDown = keys.IsDown(input, InputAction.Map);
+        var propsDown = keys.IsDown(input, InputAction.Props);
         if (UIManager.PlayHeld)
         {
             // A panel holds the screen: nothing reaches the hero, and a key still down when it closes
@@ -52,13 +65,14 @@ public class DesktopControls : Component, IUiInputReader
 
             _attackHeld = attackDown;
             _skillHeld = skillDown;
+            (_mapHeld, _propsHeld) = (mapDown, propsDown);
             return;
         }
 
         _panelHeld = false;
         var dir = new Vector2(
-            Axis(input, DesktopKey.D, DesktopKey.Right, DesktopKey.PadRight) - Axis(input, DesktopKey.A, DesktopKey.Left, DesktopKey.PadLeft),
-            Axis(input, DesktopKey.W, DesktopKey.Up, DesktopKey.PadUp) - Axis(input, DesktopKey.S, DesktopKey.Down, DesktopKey.PadDown));
+            Axis(keys, input, InputAction.MoveRight) - Axis(keys, input, InputAction.MoveLeft),
+            Axis(keys, input, InputAction.MoveUp) - Axis(keys, input, InputAction.MoveDown));
         if (dir == Vector2.Zero)
         {
             var stick = input.LeftStick;
@@ -82,6 +96,19 @@ public class DesktopControls : Component, IUiInputReader
 
         Drive(Attack_TouchButton, attackDown, ref _attackHeld);
         Drive(Skill_TouchButton, skillDown, ref _skillHeld);
+        Aim(input.RightStick);
+        // Only a fresh press opens a screen: a key held as the screen closes must not open it again.
+        if (mapDown && !_mapHeld)
+        {
+            Map_Event.Invoke();
+        }
+
+        if (propsDown && !_propsHeld)
+        {
+            Props_Event.Invoke();
+        }
+
+        (_mapHeld, _propsHeld) = (mapDown, propsDown);
     }
 
     /// <summary>Joins the input phase while live.</summary>
@@ -94,8 +121,22 @@ public class DesktopControls : Component, IUiInputReader
         LetGo();
     }
 
-    private static float Axis(IDesktopInput input, DesktopKey a, DesktopKey b, DesktopKey c) =>
-        input.IsDown(a) || input.IsDown(b) || input.IsDown(c) ? 1f : 0f;
+    private static float Axis(InputBindings keys, IDesktopInput input, InputAction action) => keys.IsDown(input, action) ? 1f : 0f;
+
+    // The right stick aims while it is out of its rest; the first frame back sends one release.
+    private void Aim(Vector2 stick)
+    {
+        if (float.IsFinite(stick.X) && float.IsFinite(stick.Y) && stick.LengthSquared() >= StickDeadZone * StickDeadZone)
+        {
+            InputManager.Instance.SetAim(stick);
+            _aiming = true;
+        }
+        else if (_aiming)
+        {
+            InputManager.Instance.SetAim(Vector2.Zero);
+            _aiming = false;
+        }
+    }
 
     private static void Drive(TouchButton? button, bool down, ref bool held)
     {
@@ -129,6 +170,12 @@ public class DesktopControls : Component, IUiInputReader
             InputManager.Instance.SetMove(Vector2.Zero);
         }
 
+        if (_aiming && InputManager.HasInstance)
+        {
+            InputManager.Instance.SetAim(Vector2.Zero);
+        }
+
         _moving = false;
+        _aiming = false;
     }
 }

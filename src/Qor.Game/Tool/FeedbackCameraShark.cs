@@ -12,10 +12,11 @@ public class FeedbackCameraShark : Feedback
     /// <summary>Shakes the view with this effect's intensity and duration.</summary>
     public override void PlayFeedback(int value)
     {
-        // A player who turned the shaking off gets none, from any hit.
-        if (PlaySettings.ScreenShake)
+        // A player who turned the shaking down gets it weaker, or none at all, from any hit.
+        var factor = PlaySettings.ShakeFactor;
+        if (factor > 0f)
         {
-            CameraManager.Instance.Shake(Intensity_float, DurationTime_float);
+            CameraManager.Instance.Shake(Intensity_float * factor, DurationTime_float);
         }
     }
 }

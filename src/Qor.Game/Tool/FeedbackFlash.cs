@@ -47,6 +47,12 @@ public class FeedbackFlash : Feedback
     /// <summary>Blinks each drawer red and back to the first drawer's colour.</summary>
     public override void PlayFeedback(int value)
     {
+        // A player who turned the hit flashes off sees the hit in the numbers and the health bar alone.
+        if (!PlaySettings.ScreenFlash)
+        {
+            return;
+        }
+
         for (var i = 0; i < _SpriteArray.Length; i++)
         {
             var drawer = _SpriteArray[i];

@@ -24,6 +24,9 @@ public class FeedbackText : Feedback
     /// <summary>Offset of the text from the object of the player.</summary>
     public Vector3 PositionOffset_Vector3;
 
+    /// <summary>Whether this is the figure of a hit's damage, which the player may turn off.</summary>
+    public bool IsDamageNumber_bool;
+
     /// <summary>The text shown by the last play.</summary>
     public string str_string = "";
 
@@ -33,6 +36,11 @@ public class FeedbackText : Feedback
     /// <summary>Builds the text and shows it over the object of the player.</summary>
     public override void PlayFeedback(int value)
     {
+        if (IsDamageNumber_bool && !GameSettings.Current.DamageNumbers)
+        {
+            return;
+        }
+
         str_string = UseFeedbacksIntensity_bool
             ? NumberTextCache.Get(Prefix_string, value, Suffix_string)
             : FixedText();

@@ -17,7 +17,18 @@ public class InputManager : SuperSingleton<InputManager>
     /// <summary>The movement event.</summary>
     public InputMoveEvent Move_InputMoveEvent = new();
 
+    /// <summary>The aim event: the pad's right stick while pushed, unit length, and one zero when let go.</summary>
+    public InputMoveEvent Aim_InputMoveEvent = new();
+
     private Vector2 _lastMove;
+
+    /// <summary>Raises the aim event with the direction normalised; zero (or anything while a panel holds the screen) lets the aim go.</summary>
+    public void SetAim(Vector2 dir)
+    {
+        var squared = dir.LengthSquared();
+        var aim = squared >= 1e-10f && float.IsFinite(squared) && !UIManager.PlayHeld ? dir / MathF.Sqrt(squared) : Vector2.Zero;
+        Aim_InputMoveEvent.Invoke(aim);
+    }
 
     /// <summary>Raises the movement event with the direction normalised; a zero vector stays zero, and so does any direction while a panel holds the screen.</summary>
     public void SetMove(Vector2 dir)

@@ -1,35 +1,46 @@
 namespace Qor.Tool;
 
-/// <summary>The player's choices about how the game plays, kept in the save store with the sound volumes.</summary>
+/// <summary>
+/// The play choices the game's code asks about, answered from the desktop settings. The store keys are
+/// where older installs kept them; the settings take them over once.
+/// </summary>
 public static class PlaySettings
 {
-    /// <summary>The store key of the hold-to-fire choice.</summary>
+    /// <summary>The old store key of the hold-to-fire choice.</summary>
     public const string HoldToFireKey = "HoldToFire_bool";
 
-    /// <summary>The store key of the screen-shake choice.</summary>
+    /// <summary>The old store key of the screen-shake choice.</summary>
     public const string ScreenShakeKey = "ScreenShake_bool";
 
-    /// <summary>The store key of the screen-flash choice.</summary>
+    /// <summary>The old store key of the screen-flash choice.</summary>
     public const string ScreenFlashKey = "ScreenFlash_bool";
 
-    /// <summary>Whether the screen may shake; on unless the player turned it off.</summary>
+    /// <summary>Whether the screen may shake at all.</summary>
     public static bool ScreenShake
     {
-        get => SuperSaveData.Get(ScreenShakeKey, true);
-        set => SuperSaveData.Set(ScreenShakeKey, value);
+        get => GameSettings.Current.ScreenShake != ShakeLevel.Off;
+        set => GameSettings.Change(s => s.ScreenShake = value ? ShakeLevel.Full : ShakeLevel.Off);
     }
 
-    /// <summary>Whether the screen may flash and pulse; on unless the player turned it off.</summary>
+    /// <summary>Factor on every shake's strength: 0, one half or 1.</summary>
+    public static float ShakeFactor => GameSettings.Current.ScreenShake switch
+    {
+        ShakeLevel.Off => 0f,
+        ShakeLevel.Half => 0.5f,
+        _ => 1f,
+    };
+
+    /// <summary>Whether hits may flash and the screen pulse.</summary>
     public static bool ScreenFlash
     {
-        get => SuperSaveData.Get(ScreenFlashKey, true);
-        set => SuperSaveData.Set(ScreenFlashKey, value);
+        get => GameSettings.Current.HitFlashes;
+        set => GameSettings.Change(s => s.HitFlashes = value);
     }
 
-    /// <summary>Whether a held attack button keeps casting; on unless the player turned it off.</summary>
+    /// <summary>Whether a held attack button keeps casting.</summary>
     public static bool HoldToFire
     {
-        get => SuperSaveData.Get(HoldToFireKey, true);
-        set => SuperSaveData.Set(HoldToFireKey, value);
+        get => GameSettings.Current.HoldToFire;
+        set => GameSettings.Change(s => s.HoldToFire = value);
     }
 }

@@ -21,7 +21,7 @@ public sealed partial class SoundManager
         var source = BackgroundPlayer()?.GetComponent<AudioSource>();
         if (source != null)
         {
-            source.Volume = value;
+            source.Volume = value * Level(SoundManagerTracks.Background);
         }
 
         SuperSaveData.Set("BackgroundVolume", value);

@@ -79,7 +79,7 @@ public sealed partial class SoundManager : SuperSingleton<SoundManager>
 
             source.Loop = true;
             source.Clip = AC;
-            source.Volume = BackgroundVolume * Voluem;
+            source.Volume = BackgroundVolume * Level(SoundManagerTracks.Background) * Voluem;
             music.SetActive(true);
             source.Play();
             Log.Info("SoundManager: background " + AC.Name + " " + AC.Length.ToString("0.00", CultureInfo.InvariantCulture) + " s");
@@ -95,7 +95,7 @@ public sealed partial class SoundManager : SuperSingleton<SoundManager>
 
         effect.Clip = AC;
         effect.Loop = repeat;
-        effect.Volume = (SMT == SoundManagerTracks.Sfx ? SfxVolume : UIVolume) * Voluem;
+        effect.Volume = (SMT == SoundManagerTracks.Sfx ? SfxVolume : UIVolume) * Level(SMT) * Voluem;
         player.SetActive(true);
         effect.Play();
         if (!repeat)

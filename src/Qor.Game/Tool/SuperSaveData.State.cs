@@ -112,31 +112,8 @@ public static partial class SuperSaveData
     private static string AsideText(string? aside, string? why) =>
         aside != null ? "原文件已另存为 " + aside : "原文件无法另存（" + why + "），保持原样";
 
-    /// <summary>
-    /// Moves an undecodable file to a new name beside it, so that a later write cannot destroy it; answers
-    /// the new name, or null (with the reason) when the file could not be moved and is still where it was.
-    /// </summary>
-    private static string? SetAside(string path, out string? why)
-    {
-        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        var target = path + ".corrupt-" + stamp;
-        for (var n = 1; Files.Exists(target); n++)
-        {
-            target = path + ".corrupt-" + stamp + "-" + n;
-        }
-
-        try
-        {
-            Files.Move(path, target);
-            why = null;
-            return target;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            why = e.Message;
-            return null;
-        }
-    }
+    /// <summary>Moves an undecodable file aside, so that a later write cannot destroy it; null (with the reason) when it stayed.</summary>
+    private static string? SetAside(string path, out string? why) => Files.MoveAside(path, ".corrupt-", out why);
 
     // Interrupted saves (the game killed mid-write) leave their temporary files behind, one per process.
     private static void RemoveStaleTemporaries()

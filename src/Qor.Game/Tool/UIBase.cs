@@ -25,6 +25,12 @@ public class UIBase
     /// </summary>
     public bool HoldsPlay_bool;
 
+    /// <summary>
+    /// The control the keyboard's focus starts on when the panel comes to the front, by its object's name;
+    /// empty for the first control in reading order that is not a close button in the corner.
+    /// </summary>
+    public string DefaultFocus_string = "";
+
     /// <summary>Name the panel's object had when it was made.</summary>
     public string UIName_string { get; protected set; } = "";
 

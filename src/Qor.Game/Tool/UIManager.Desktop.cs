@@ -3,7 +3,7 @@ using Qor.Platform.UI;
 
 namespace Qor.Tool;
 
-/// <summary>Desktop keys the panels answer to: Esc or the pad's B closes the topmost panel that can be closed, Enter confirms.</summary>
+/// <summary>Desktop keys the panels answer to: Esc or the pad's B closes the topmost panel that can be closed; the focus keys follow.</summary>
 public partial class UIManager
 {
     private bool _escapeHeld;
@@ -11,6 +11,9 @@ public partial class UIManager
     private bool _padBHeld;
     private bool _keysSeen;
     private UIBase? _padBPanel;
+
+    /// <summary>Raised when Esc is pressed and no open panel had a close button to take it (the run's pause listens).</summary>
+    public readonly ListenerEvent EscapeUnused_Event = new();
 
     /// <summary>
     /// Closes the open panel with the highest draw order among those that have an active "Close_Button",
@@ -68,6 +71,7 @@ public partial class UIManager
     private void UpdateDesktopKeys()
     {
         var input = UiSystem.Current.DesktopInput;
+        UpdateFocusTarget(input);
         if (input == null)
         {
             return;
@@ -81,9 +85,18 @@ public partial class UIManager
             (_keysSeen, _escapeHeld, _padBHeld) = (true, escape, padB);
         }
 
-        if (escape && !_escapeHeld)
+        if (KeysCaptured)
         {
-            CloseTopmostPanel();
+            // The keys belong to the capture; nothing closes, and a B press begun now closes nothing later.
+            (_escapeHeld, _padBHeld, _padBPanel) = (escape, padB, null);
+            _enterHeld = input.IsDown(DesktopKey.Enter);
+            UpdateFocusKeys(input);
+            return;
+        }
+
+        if (escape && !_escapeHeld && !CloseTopmostPanel())
+        {
+            EscapeUnused_Event.Invoke();
         }
 
         _escapeHeld = escape;
@@ -105,12 +118,14 @@ public partial class UIManager
         }
 
         _padBHeld = padB;
+        // Enter presses the focused control; with none, whatever the pointer selected last.
         var enter = input.IsDown(DesktopKey.Enter);
-        if (enter && !_enterHeld)
+        if (enter && !_enterHeld && Focused == null)
         {
             UiSystem.Current.Submit();
         }
 
         _enterHeld = enter;
+        UpdateFocusKeys(input);
     }
 }

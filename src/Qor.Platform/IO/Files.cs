@@ -110,6 +110,32 @@ public static class Files
         return removed;
     }
 
+    /// <summary>
+    /// Moves a file the game cannot use to a new name beside it (the path, the mark, a time stamp), so that no
+    /// later write destroys it; answers the new name, or null (with the reason) when it could not be moved.
+    /// </summary>
+    public static string? MoveAside(string path, string mark, out string? why)
+    {
+        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        var target = path + mark + stamp;
+        for (var n = 1; Exists(target); n++)
+        {
+            target = path + mark + stamp + "-" + n;
+        }
+
+        try
+        {
+            Move(path, target);
+            why = null;
+            return target;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            why = e.Message;
+            return null;
+        }
+    }
+
     private static bool IsRunning(int pid)
     {
         try

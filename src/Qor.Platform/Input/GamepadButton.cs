@@ -23,4 +23,31 @@ public enum GamepadButton
 
     /// <summary>The top face button (Y in the Xbox layout).</summary>
     Y,
+
+    /// <summary>The left face button.</summary>
+    X,
+
+    /// <summary>The right one of the two small middle buttons (Start, Menu).</summary>
+    Start,
+
+    /// <summary>The left one of the two small middle buttons (Back, View, Select).</summary>
+    Back,
+
+    /// <summary>The left shoulder button.</summary>
+    LeftBumper,
+
+    /// <summary>The right shoulder button.</summary>
+    RightBumper,
+
+    /// <summary>The left trigger, read as a button.</summary>
+    LeftTrigger,
+
+    /// <summary>The right trigger, read as a button.</summary>
+    RightTrigger,
+
+    /// <summary>Pressing the left stick in.</summary>
+    LeftThumb,
+
+    /// <summary>Pressing the right stick in.</summary>
+    RightThumb,
 }

@@ -11,10 +11,10 @@ namespace Qor.Platform.Input;
 /// </summary>
 public sealed partial class InputState
 {
-    private uint _keysHeld;
-    private uint _keysHeldBefore;
-    private uint _keysPressed;
-    private uint _keysReleased;
+    private ulong _keysHeld;
+    private ulong _keysHeldBefore;
+    private ulong _keysPressed;
+    private ulong _keysReleased;
     private uint _buttonsHeld;
     private uint _buttonsHeldBefore;
     private uint _buttonsPressed;
@@ -32,6 +32,15 @@ public sealed partial class InputState
     /// <summary>The gamepad's left stick: x to the right, y up, length at most 1; zero inside the dead zone.</summary>
     public Vector2 LeftStick { get; set; }
 
+    /// <summary>The gamepad's right stick, as the left one.</summary>
+    public Vector2 RightStick { get; set; }
+
+    /// <summary>
+    /// The device the player touched last: a key or a button going down, a stick pushed well out of its
+    /// rest, or a pointer going down. Kept across frames; the keyboard until anything else is used.
+    /// </summary>
+    public InputDevice LastDevice { get; private set; } = InputDevice.Keyboard;
+
     /// <summary>Mouse-wheel notches turned this frame, positive away from the user; 0 when it stood still.</summary>
     public float WheelDelta { get; private set; }
 
@@ -39,13 +48,13 @@ public sealed partial class InputState
     public event Action<InputState>? Polled;
 
     /// <summary>Whether the key is held this frame.</summary>
-    public bool IsKeyDown(Key key) => (_keysHeld & Bit((int)key)) != 0;
+    public bool IsKeyDown(Key key) => (_keysHeld & KeyBit(key)) != 0;
 
     /// <summary>Whether the key went down this frame.</summary>
-    public bool WasKeyPressed(Key key) => (_keysPressed & Bit((int)key)) != 0;
+    public bool WasKeyPressed(Key key) => (_keysPressed & KeyBit(key)) != 0;
 
     /// <summary>Whether the key came up this frame.</summary>
-    public bool WasKeyReleased(Key key) => (_keysReleased & Bit((int)key)) != 0;
+    public bool WasKeyReleased(Key key) => (_keysReleased & KeyBit(key)) != 0;
 
     /// <summary>Whether the gamepad button is held this frame.</summary>
     public bool IsButtonDown(GamepadButton button) => (_buttonsHeld & Bit((int)button)) != 0;
@@ -72,8 +81,13 @@ public sealed partial class InputState
     }
 
     /// <summary>Says whether a key is held now; pressed and released add edges the filler saw between frames.</summary>
-    public void SetKey(Key key, bool held, bool pressed = false, bool released = false) =>
-        Apply(Bit((int)key), held, pressed, released, ref _keysHeld, ref _keysPressed, ref _keysReleased);
+    public void SetKey(Key key, bool held, bool pressed = false, bool released = false)
+    {
+        var bit = KeyBit(key);
+        _keysHeld |= held ? bit : 0;
+        _keysPressed |= pressed ? bit : 0;
+        _keysReleased |= released ? bit : 0;
+    }
 
     /// <summary>
     /// Adds wheel notches seen this frame (several turns between two frames add up); a reading that is
@@ -102,11 +116,38 @@ public sealed partial class InputState
         _buttonsPressed |= _buttonsHeld & ~_buttonsHeldBefore;
         _buttonsReleased |= _buttonsHeldBefore & ~_buttonsHeld;
         EndPointers();
+        NoteLastDevice();
         Frame++;
         Polled?.Invoke(this);
     }
 
     private static uint Bit(int index) => 1u << index;
+
+    private static ulong KeyBit(Key key) => 1ul << (int)key;
+
+    // A stick this far out is meant; a pad lying on the desk drifts far less.
+    private const float StickMeant = 0.5f;
+
+    private void NoteLastDevice()
+    {
+        for (var i = 0; i < _pointerCount; i++)
+        {
+            if (_pointers[i].Down)
+            {
+                LastDevice = InputDevice.Pointer;
+            }
+        }
+
+        if (_keysPressed != 0)
+        {
+            LastDevice = InputDevice.Keyboard;
+        }
+
+        if (_buttonsPressed != 0 || LeftStick.LengthSquared() >= StickMeant * StickMeant || RightStick.LengthSquared() >= StickMeant * StickMeant)
+        {
+            LastDevice = InputDevice.Gamepad;
+        }
+    }
 
     private static void Apply(uint bit, bool held, bool pressed, bool released, ref uint heldMask, ref uint pressedMask, ref uint releasedMask)
     {

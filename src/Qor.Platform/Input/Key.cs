@@ -1,6 +1,9 @@
 namespace Qor.Platform.Input;
 
-/// <summary>The keyboard keys the game reads; anything else on the keyboard is ignored.</summary>
+/// <summary>
+/// The keyboard keys the game reads (at most 64, one bit each in a frame's state); anything else on the
+/// keyboard is ignored. New keys go at the end so the old ones keep their bits.
+/// </summary>
 public enum Key
 {
     /// <summary>W.</summary>
@@ -47,4 +50,112 @@ public enum Key
 
     /// <summary>R.</summary>
     R,
+
+    /// <summary>Tab.</summary>
+    Tab,
+
+    /// <summary>P.</summary>
+    P,
+
+    /// <summary>M.</summary>
+    M,
+
+    /// <summary>I.</summary>
+    I,
+
+    /// <summary>L.</summary>
+    L,
+
+    /// <summary>U.</summary>
+    U,
+
+    /// <summary>O.</summary>
+    O,
+
+    /// <summary>E.</summary>
+    E,
+
+    /// <summary>Q.</summary>
+    Q,
+
+    /// <summary>F.</summary>
+    F,
+
+    /// <summary>G.</summary>
+    G,
+
+    /// <summary>H.</summary>
+    H,
+
+    /// <summary>B.</summary>
+    B,
+
+    /// <summary>C.</summary>
+    C,
+
+    /// <summary>N.</summary>
+    N,
+
+    /// <summary>T.</summary>
+    T,
+
+    /// <summary>V.</summary>
+    V,
+
+    /// <summary>X.</summary>
+    X,
+
+    /// <summary>Y.</summary>
+    Y,
+
+    /// <summary>Z.</summary>
+    Z,
+
+    /// <summary>1 on the main row.</summary>
+    D1,
+
+    /// <summary>2 on the main row.</summary>
+    D2,
+
+    /// <summary>3 on the main row.</summary>
+    D3,
+
+    /// <summary>4 on the main row.</summary>
+    D4,
+
+    /// <summary>5 on the main row.</summary>
+    D5,
+
+    /// <summary>6 on the main row.</summary>
+    D6,
+
+    /// <summary>7 on the main row.</summary>
+    D7,
+
+    /// <summary>8 on the main row.</summary>
+    D8,
+
+    /// <summary>9 on the main row.</summary>
+    D9,
+
+    /// <summary>0 on the main row.</summary>
+    D0,
+
+    /// <summary>Right shift.</summary>
+    RightShift,
+
+    /// <summary>Left control.</summary>
+    LeftControl,
+
+    /// <summary>Right control.</summary>
+    RightControl,
+
+    /// <summary>Either Alt key.</summary>
+    Alt,
+
+    /// <summary>F11.</summary>
+    F11,
+
+    /// <summary>Backspace.</summary>
+    Backspace,
 }

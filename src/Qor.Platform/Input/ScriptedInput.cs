@@ -10,8 +10,8 @@ namespace Qor.Platform.Input;
 public sealed class ScriptedInput : IInputPhase
 {
     private readonly List<PointerState> _pointers = new(InputState.MaxPointers);
-    private uint _keysHeld;
-    private uint _keysTapped;
+    private ulong _keysHeld;
+    private ulong _keysTapped;
     private uint _buttonsHeld;
     private uint _buttonsTapped;
     private float _wheel;
@@ -29,17 +29,20 @@ public sealed class ScriptedInput : IInputPhase
     /// <summary>Left stick reported from the next frame on.</summary>
     public Vector2 LeftStick { get; set; }
 
+    /// <summary>Right stick reported from the next frame on.</summary>
+    public Vector2 RightStick { get; set; }
+
     /// <summary>Whether a gamepad is reported connected.</summary>
     public bool GamepadConnected { get; set; }
 
     /// <summary>Holds a key from the next frame until <see cref="Release(Key)"/>.</summary>
-    public void Hold(Key key) => _keysHeld |= 1u << (int)key;
+    public void Hold(Key key) => _keysHeld |= 1ul << (int)key;
 
     /// <summary>Lets a held key go on the next frame.</summary>
-    public void Release(Key key) => _keysHeld &= ~(1u << (int)key);
+    public void Release(Key key) => _keysHeld &= ~(1ul << (int)key);
 
     /// <summary>Presses and releases a key within the next frame.</summary>
-    public void Tap(Key key) => _keysTapped |= 1u << (int)key;
+    public void Tap(Key key) => _keysTapped |= 1ul << (int)key;
 
     /// <summary>Holds a gamepad button from the next frame until <see cref="Release(GamepadButton)"/>.</summary>
     public void Hold(GamepadButton button) => _buttonsHeld |= 1u << (int)button;
@@ -86,19 +89,23 @@ public sealed class ScriptedInput : IInputPhase
     public void PollInput()
     {
         State.BeginFrame();
-        for (var key = 0; key < 32; key++)
+        for (var key = 0; key < 64; key++)
         {
-            var bit = 1u << key;
+            var bit = 1ul << key;
             if (((_keysHeld | _keysTapped) & bit) != 0)
             {
                 var tapped = (_keysTapped & bit) != 0 && (_keysHeld & bit) == 0;
                 State.SetKey((Key)key, held: !tapped, pressed: tapped, released: tapped);
             }
+        }
 
+        for (var button = 0; button < 32; button++)
+        {
+            var bit = 1u << button;
             if (((_buttonsHeld | _buttonsTapped) & bit) != 0)
             {
                 var tapped = (_buttonsTapped & bit) != 0 && (_buttonsHeld & bit) == 0;
-                State.SetButton((GamepadButton)key, held: !tapped, pressed: tapped, released: tapped);
+                State.SetButton((GamepadButton)button, held: !tapped, pressed: tapped, released: tapped);
             }
         }
 
@@ -108,6 +115,7 @@ public sealed class ScriptedInput : IInputPhase
         _wheel = 0f;
         State.GamepadConnected = GamepadConnected;
         State.LeftStick = LeftStick;
+        State.RightStick = RightStick;
         foreach (var pointer in _pointers)
         {
             State.SetPointer(pointer.Id, pointer.Position, pointer.Held, pointer.IsMouse);

@@ -10,4 +10,13 @@ public interface IDesktopInput
 
     /// <summary>The gamepad's left stick, each axis -1 to 1, y up; zero without a gamepad.</summary>
     Vector2 LeftStick { get; }
+
+    /// <summary>The gamepad's right stick, as the left one.</summary>
+    Vector2 RightStick => Vector2.Zero;
+
+    /// <summary>Whether a gamepad is connected now.</summary>
+    bool GamepadConnected => false;
+
+    /// <summary>The device the player used last.</summary>
+    Input.InputDevice LastDevice => Input.InputDevice.Keyboard;
 }

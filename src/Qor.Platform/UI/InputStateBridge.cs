@@ -15,6 +15,9 @@ public sealed class InputStateBridge : IDesktopInput, IDisposable
     private readonly InputState _state;
     private readonly Dictionary<int, Vector2> _lastPositions = new();
 
+    // What each desktop key reads: a pad button or a keyboard key, paired by name; -1 for none.
+    private static readonly (bool IsPad, int Index)[] Sources = Enum.GetValues<DesktopKey>().Select(SourceOf).ToArray();
+
     /// <summary>Connects a state to a UI and becomes that UI's desktop input.</summary>
     public InputStateBridge(UiSystem ui, InputState state)
     {
@@ -28,32 +31,26 @@ public sealed class InputStateBridge : IDesktopInput, IDisposable
     public Vector2 LeftStick => _state.LeftStick;
 
     /// <inheritdoc/>
-    public bool IsDown(DesktopKey key) => key switch
+    public Vector2 RightStick => _state.RightStick;
+
+    /// <inheritdoc/>
+    public bool GamepadConnected => _state.GamepadConnected;
+
+    /// <inheritdoc/>
+    public InputDevice LastDevice => _state.LastDevice;
+
+    /// <inheritdoc/>
+    public bool IsDown(DesktopKey key)
     {
-        DesktopKey.W => Key(Input.Key.W),
-        DesktopKey.A => Key(Input.Key.A),
-        DesktopKey.S => Key(Input.Key.S),
-        DesktopKey.D => Key(Input.Key.D),
-        DesktopKey.Up => Key(Input.Key.Up),
-        DesktopKey.Down => Key(Input.Key.Down),
-        DesktopKey.Left => Key(Input.Key.Left),
-        DesktopKey.Right => Key(Input.Key.Right),
-        DesktopKey.J => Key(Input.Key.J),
-        DesktopKey.K => Key(Input.Key.K),
-        DesktopKey.Space => Key(Input.Key.Space),
-        DesktopKey.LeftShift => Key(Input.Key.LeftShift),
-        DesktopKey.Escape => Key(Input.Key.Escape),
-        DesktopKey.Enter => Key(Input.Key.Enter),
-        DesktopKey.PadA => Button(GamepadButton.A),
-        DesktopKey.PadB => Button(GamepadButton.B),
-        DesktopKey.PadUp => Button(GamepadButton.DPadUp),
-        DesktopKey.PadDown => Button(GamepadButton.DPadDown),
-        DesktopKey.PadLeft => Button(GamepadButton.DPadLeft),
-        DesktopKey.PadRight => Button(GamepadButton.DPadRight),
-        DesktopKey.R => Key(Input.Key.R),
-        DesktopKey.PadY => Button(GamepadButton.Y),
-        _ => false,
-    };
+        // Alt+Enter is the fullscreen switch, not a press of the focused button.
+        if (key == DesktopKey.Enter && Key(Input.Key.Alt))
+        {
+            return false;
+        }
+
+        var (isPad, index) = (uint)key < (uint)Sources.Length ? Sources[(int)key] : (false, -1);
+        return index >= 0 && (isPad ? Button((GamepadButton)index) : Key((Key)index));
+    }
 
     /// <summary>Stops feeding the UI.</summary>
     public void Dispose()
@@ -82,6 +79,19 @@ public sealed class InputStateBridge : IDesktopInput, IDisposable
                 events.PointerUp(p.Id, p.Position);
             }
         }
+    }
+
+    private static (bool IsPad, int Index) SourceOf(DesktopKey key)
+    {
+        var name = key.ToString();
+        var pad = name.StartsWith("Pad", StringComparison.Ordinal) ? name[3..] : null;
+        if (pad != null)
+        {
+            pad = pad is "Up" or "Down" or "Left" or "Right" ? "DPad" + pad : pad;
+            return Enum.TryParse<GamepadButton>(pad, out var button) ? (true, (int)button) : (true, -1);
+        }
+
+        return Enum.TryParse<Key>(name, out var k) ? (false, (int)k) : (false, -1);
     }
 
     private bool Key(Key key) => _state.IsKeyDown(key) || _state.WasKeyPressed(key);

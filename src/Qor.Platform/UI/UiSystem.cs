@@ -47,6 +47,9 @@ public sealed partial class UiSystem
     /// <summary>Font metrics for layout; the default needs no font.</summary>
     public ITextMeasurer TextMeasurer { get; set; } = DefaultTextMeasurer.Instance;
 
+    /// <summary>Whether the window has the desktop's focus; always true headless.</summary>
+    public bool WindowFocused { get; set; } = true;
+
     /// <summary>Keyboard and gamepad state on the desktop, or null where there is none.</summary>
     public IDesktopInput? DesktopInput { get; set; }
 

@@ -111,6 +111,7 @@ public sealed class HoldToFireTests : IDisposable
         _f.Load(RunScenes.Start);
         _f.Frame();
         _f.Tap<StartGameUI>("Thank_Button");
+        _f.Tap<SetUpUI>("Tabs_2");
         var toggle = UIManager.Instance.GetObject<SetUpUI>("HoldToFire_Toggle")!.GetComponent<Qor.Platform.UI.Toggle>()!;
         Assert.True(toggle.IsOn);
 
@@ -118,6 +119,6 @@ public sealed class HoldToFireTests : IDisposable
         Assert.False(PlaySettings.HoldToFire);
         _f.Test.RestartStore();
         Assert.False(PlaySettings.HoldToFire);
-        Assert.False(SuperSaveData.Get(PlaySettings.HoldToFireKey, true));
+        Assert.Contains("\"HoldToFire\": false", File.ReadAllText(GameSettings.FilePath));
     }
 }

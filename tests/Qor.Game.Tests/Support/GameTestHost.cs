@@ -13,6 +13,7 @@ public sealed class GameTestHost : IDisposable
         DataDir = Directory.CreateTempSubdirectory("qor-game-").FullName;
         DataDirectory.Override(DataDir);
         SuperSaveData.ResetForTests();
+        GameSettings.ResetForTests();
         Log.ResetCounters();
         Log.ConsoleLevel = LogLevel.Error;
         Log.LineWritten += OnLine;
@@ -39,7 +40,11 @@ public sealed class GameTestHost : IDisposable
     public IEnumerable<string> Infos => Lines.Where(l => l.Level == LogLevel.Info).Select(l => l.Text);
 
     /// <summary>Forgets the store's state, as a restart of the game would.</summary>
-    public void RestartStore() => SuperSaveData.ResetForTests();
+    public void RestartStore()
+    {
+        SuperSaveData.ResetForTests();
+        GameSettings.ResetForTests();
+    }
 
     public void Dispose()
     {
@@ -47,6 +52,7 @@ public sealed class GameTestHost : IDisposable
         Log.LineWritten -= OnLine;
         Log.ConsoleLevel = LogLevel.Info;
         SuperSaveData.ResetForTests();
+        GameSettings.ResetForTests();
         DataDirectory.Override(null);
         try
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Qor.Platform.Input;
 using Qor.Platform.UI;
 
 namespace Qor.Game.Tests.UI;
@@ -9,6 +10,12 @@ public sealed class ScriptedDesktopInput : IDesktopInput
     private readonly HashSet<DesktopKey> _held = new();
 
     public Vector2 LeftStick { get; set; }
+
+    public Vector2 RightStick { get; set; }
+
+    public bool GamepadConnected { get; set; }
+
+    public InputDevice LastDevice { get; set; } = InputDevice.Keyboard;
 
     public bool IsDown(DesktopKey key) => _held.Contains(key);
 

@@ -91,7 +91,7 @@ public static class StandardFeedbacks
     {
         var list = List(root, name);
         var go = list.GameObject;
-        Number(go, "-", color);
+        Number(go, "-", color).IsDamageNumber_bool = true;
         go.AddComponent<FeedbackFlash>().SpriteRoot = spriteRoot;
         if (isPlayer)
         {
@@ -111,11 +111,12 @@ public static class StandardFeedbacks
         return go.AddComponent<Feedbacks>();
     }
 
-    private static void Number(GameObject on, string prefix, Color color)
+    private static FeedbackText Number(GameObject on, string prefix, Color color)
     {
         var text = on.AddComponent<FeedbackText>();
         text.Prefix_string = prefix;
         text._Color = color;
         text.PositionOffset_Vector3 = TextOffset;
+        return text;
     }
 }

@@ -45,6 +45,7 @@ public static class GameScene
 
         var birth = new GameObject("BirthPoint");
         birth.Transform.Position = BirthPoint;
+        new GameObject(nameof(PauseKeys)).AddComponent<PauseKeys>();
         var game = new GameObject(nameof(GameManager)).AddComponent<GameManager>();
         game.Main_Camera = camera;
         game.UI_Camera = uiCamera;

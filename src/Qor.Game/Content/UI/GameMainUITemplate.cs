@@ -77,6 +77,8 @@ public static class GameMainUITemplate
         layout.Caption = PanelKit.Label(root, "LevelID_Text", "", 64f, TextAlignment.MiddleCenter, Vector2.Zero, Vector2.Zero, new Vector2(360f, 90f)).GetComponent<RectTransform>();
         // The skill's charge as a figure under its button, where the fill alone is hard to read.
         PanelKit.Label(root, "Energy_Text", "", 28f, TextAlignment.MiddleCenter, new Vector2(1f, 0f), InputUITemplate.SkillCentre - new Vector2(0f, (InputUITemplate.SkillSize / 2f) + 22f), new Vector2(200f, 40f)).Color = UiPalette.Skill;
+        // Last, so it sees every label the HUD is built with.
+        root.AddComponent<HudTextScaler>();
         return root;
     }
 

@@ -44,8 +44,7 @@ public static class HelpThankTemplates
         var page = view.Content!.GameObject;
         Section(page, "操作");
         Paragraph(page, "触屏：在屏幕左半边按住拖动即出现摇杆，控制移动；右下角大按钮“攻击”施放攻击法术，小按钮“技能”施放技能法术。");
-        Paragraph(page, "键盘：WASD 或方向键移动，J 或空格攻击，K 或左 Shift 施放技能；鼠标点击按钮，滚轮翻动列表，Esc 关闭窗口。");
-        Paragraph(page, "手柄：左摇杆或十字键移动，A 攻击，B 施放技能；窗口打开时按 B 关闭窗口，十字键上下翻动列表。");
+        KeysParagraph(page);
         Paragraph(page, "右上角四个按钮打开地图、道具、设置和重来菜单；点击攻击按钮上方的法术栏可调整法术的顺序。查看地图时游戏暂停。");
         Section(page, "房间");
         Paragraph(page, "每层选一扇门前进，门上的图标就是下一个房间的种类，地图上用同样的图标和颜色标出：");
@@ -106,6 +105,20 @@ public static class HelpThankTemplates
     {
         var row = Row(page, "Paragraph", Height(text, BodySize, PageWidth));
         PanelKit.AddLabel(row, text, BodySize, TextAlignment.UpperLeft);
+    }
+
+    // The keyboard's and the pad's controls with the keys as bound, the device in use first; each row
+    // has room for the longer of the two texts, since they trade places.
+    private static void KeysParagraph(GameObject page)
+    {
+        var keys = new InputBindings();
+        var height = MathF.Max(Height(KeyNames.HelpText(keys, false), BodySize, PageWidth), Height(KeyNames.HelpText(keys, true), BodySize, PageWidth));
+        foreach (var (name, inUse) in new[] { ("Keys_Paragraph", true), ("OtherKeys_Paragraph", false) })
+        {
+            var row = Row(page, name, height + 40f);
+            var label = PanelKit.AddLabel(row, KeyNames.HelpText(keys, !inUse), BodySize, TextAlignment.UpperLeft);
+            label.GameObject.AddComponent<BindingText>().Text = inUse ? BindingText.Texts.HelpInUse : BindingText.Texts.HelpOther;
+        }
     }
 
     // A badge as the doors and the map show it, the kind's name in its colour, and what the room holds.

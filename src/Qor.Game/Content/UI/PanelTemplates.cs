@@ -18,6 +18,7 @@ public static class PanelTemplates
         AssetStore.Register(nameof(ReStartUI), static () => EndPanelTemplates.ReStartUI());
         AssetStore.Register(nameof(MissingHeroUI), static () => MissingHeroUITemplate.Build());
         AssetStore.Register(nameof(SetUpUI), static () => SetUpUITemplate.Build());
+        AssetStore.Register(nameof(PauseUI), static () => PauseUITemplate.Build());
         AssetStore.Register(nameof(GameMainUI), static () => GameMainUITemplate.Build());
         AssetStore.Register(nameof(TavoNPCUI), static () => TavoNPCUITemplate.Build());
         AssetStore.Register(nameof(QorNPCUI), static () => QorNPCUITemplate.Build());
@@ -30,6 +31,7 @@ public static class PanelTemplates
         AssetStore.Register(nameof(SelectPropUI), static () => RewardPanelTemplates.SelectPropUI());
         AssetStore.Register(nameof(RewardPropUI), static () => RewardPanelTemplates.RewardPropUI());
         AssetStore.Register(nameof(StoreUI), static () => StoreUITemplate.Build());
+        AssetStore.Register(Tool.UIManager.FocusFrameKey, static () => FocusFrameTemplate.Build());
         // The panels' click and the scenes' music are assets too, made from their recipes when first loaded.
         Sound.GameSounds.Register();
     }

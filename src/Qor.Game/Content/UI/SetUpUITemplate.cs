@@ -1,10 +1,11 @@
 using System.Numerics;
+using Qor.Content.UI.Settings;
 using Qor.Engine;
 using Qor.Platform.Core;
 
 namespace Qor.Content.UI;
 
-/// <summary>The settings panel: a framed window with its title, the close button, the three sound toggles, the hold-to-fire toggle and the help and credits buttons.</summary>
+/// <summary>The settings panel: a framed window with its title, the close button, a tab per settings page, the pages and the help and credits buttons.</summary>
 public static class SetUpUITemplate
 {
     /// <summary>Builds the template.</summary>
@@ -12,25 +13,26 @@ public static class SetUpUITemplate
     {
         var root = PanelKit.Root("SetUpUI");
         PanelKit.Backdrop(root);
-        var panel = RunPanelParts.SolidWindow(root, "Panel", new Vector2(860f, 1080f));
+        var panel = RunPanelParts.SolidWindow(root, "Panel", new Vector2(900f, 1560f));
         RunPanelParts.Heading(panel, "Title_Text", "设置", 100f, 112f, UiPalette.Gold, 600f);
         RunPanelParts.Caption(PanelKit.CloseButton(panel), 52f);
-        var sound = PanelKit.Element(panel, "SoundUICtr", RunPanelParts.Top, new Vector2(0.5f, 1f), new Vector2(0f, -220f), new Vector2(600f, 520f)).GameObject;
-        var ctr = sound.AddComponent<SoundUICtr>();
-        ctr.SFX_Toggle = Row(sound, "SFX_Toggle", "音效", 0);
-        ctr.UI_Toggle = Row(sound, "UI_Toggle", "按键音", 1);
-        ctr.BG_Toggle = Row(sound, "BG_Toggle", "音乐", 2);
-        var play = PanelKit.Element(panel, "PlaySettingsCtr", RunPanelParts.Top, new Vector2(0.5f, 1f), new Vector2(0f, -740f), new Vector2(600f, 160f)).GameObject;
-        play.AddComponent<PlaySettingsCtr>().HoldToFire_Toggle = Row(play, "HoldToFire_Toggle", "按住连发", 0);
-        RunPanelParts.BigButton(panel, "HelpUI_Button", "帮助", RunPanelParts.Bottom, new Vector2(-190f, 110f), new Vector2(320f, 120f), 64f);
-        RunPanelParts.BigButton(panel, "ThankUI_Button", "鸣谢", RunPanelParts.Bottom, new Vector2(190f, 110f), new Vector2(320f, 120f), 64f);
-        return root;
-    }
+        var pages = PanelKit.Element(panel, "Pages", RunPanelParts.Top, new Vector2(0.5f, 1f), new Vector2(0f, -350f), new Vector2(840f, 1000f)).GameObject;
+        var captions = new string[SettingsPages.All.Length];
+        for (var i = 0; i < SettingsPages.All.Length; i++)
+        {
+            var type = SettingsPages.All[i];
+            var area = PanelKit.Stretched(pages, type.Name).GameObject;
+            var page = (SettingsPage)area.AddComponent(type);
+            page.Build();
+            captions[i] = page.Caption;
+            // The first page shows when the panel first opens; its own opening picks the page again.
+            area.SetActive(i == 0);
+        }
 
-    private static Platform.UI.Toggle Row(GameObject parent, string name, string caption, int row)
-    {
-        var toggle = PanelKit.ToggleRow(parent, name, caption, RunPanelParts.Top, new Vector2(40f, -90f - (row * 160f)), isOn: true);
-        RunPanelParts.Caption(toggle, 64f);
-        return toggle;
+        var tabs = new SettingsRows(PanelKit.Element(panel, "TabsArea", RunPanelParts.Top, new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(840f, 160f)).GameObject)
+            .Choice("Tabs", string.Empty, captions);
+        RunPanelParts.BigButton(panel, "HelpUI_Button", "帮助", RunPanelParts.Bottom, new Vector2(-190f, 100f), new Vector2(320f, 110f), 60f);
+        RunPanelParts.BigButton(panel, "ThankUI_Button", "鸣谢", RunPanelParts.Bottom, new Vector2(190f, 100f), new Vector2(320f, 110f), 60f);
+        return root;
     }
 }

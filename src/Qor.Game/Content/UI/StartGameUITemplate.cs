@@ -1,6 +1,7 @@
 using System.Numerics;
 using Qor.Platform.Core;
 using Qor.Platform.UI;
+using Qor.Tool;
 
 namespace Qor.Content.UI;
 
@@ -24,8 +25,9 @@ public static class StartGameUITemplate
         RunPanelParts.BigButton(root, "StartGame_Button", "开始冒险", RunPanelParts.Bottom, new Vector2(0f, 720f), new Vector2(620f, 170f), 100f, RunPanelParts.LeadFill);
         RunPanelParts.BigButton(root, "Help_Button", "道具图鉴", RunPanelParts.Bottom, new Vector2(0f, 510f), new Vector2(620f, 130f), 78f);
         RunPanelParts.BigButton(root, "Thank_Button", "设置", RunPanelParts.Bottom, new Vector2(0f, 350f), new Vector2(620f, 130f), 78f);
-        var hint = PanelKit.Label(root, "Hint_Text", "方向键移动 · J 攻击 · K 技能 · Esc 返回", 52f, TextAlignment.MiddleCenter, RunPanelParts.Bottom, new Vector2(0f, 150f), new Vector2(1000f, 60f));
+        var hint = PanelKit.Label(root, "Hint_Text", KeyNames.TitleHint(new InputBindings(), pad: false), 52f, TextAlignment.MiddleCenter, RunPanelParts.Bottom, new Vector2(0f, 150f), new Vector2(1000f, 60f));
         hint.Color = UiPalette.TextDim;
+        hint.GameObject.AddComponent<BindingText>().Text = BindingText.Texts.TitleHint;
         return root;
     }
 }

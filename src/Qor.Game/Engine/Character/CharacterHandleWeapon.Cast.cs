@@ -56,6 +56,9 @@ public sealed partial class CharacterHandleWeapon
     /// <summary>Re-aims the weapon; bound to every joystick value of the player.</summary>
     public void RotationWeapon(Vector2 dir) => Player_Weapon?.RotationWeapon(dir);
 
+    /// <summary>Aims along the pad's right stick while it is pushed; zero hands the aim back.</summary>
+    public void StickAim(Vector2 dir) => Player_Weapon?.SetManualAim(dir);
+
     /// <summary>Accepted without effect.</summary>
     public void AddMagic(int id)
     {

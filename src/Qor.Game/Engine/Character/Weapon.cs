@@ -114,10 +114,31 @@ public sealed class Weapon : Component
         _scanning = false;
     }
 
-    /// <summary>Aims along the stick, or at the target when auto-aim has one; a released stick keeps the last aim.</summary>
+    /// <summary>
+    /// The aim the player holds with the pad's right stick, unit length, or zero when the stick is at rest;
+    /// while set it wins over auto-aim and over the walk.
+    /// </summary>
+    public Vector2 ManualAim_Vector2;
+
+    /// <summary>Takes the right stick's direction (normalised; a zero or broken one lets go) and turns to it.</summary>
+    public void SetManualAim(Vector2 dir)
+    {
+        var squared = dir.LengthSquared();
+        ManualAim_Vector2 = squared >= 1e-10f && float.IsFinite(squared) ? dir / MathF.Sqrt(squared) : Vector2.Zero;
+        if (ManualAim_Vector2 != Vector2.Zero)
+        {
+            RotationWeapon(ManualAim_Vector2);
+        }
+    }
+
+    /// <summary>Aims along the right stick while it is held, else at the target when auto-aim has one, else along the walk; a released stick keeps the last aim.</summary>
     public void RotationWeapon(Vector2 dir)
     {
-        if (isScan && Monster != null && Monster.IsAlive)
+        if (ManualAim_Vector2 != Vector2.Zero)
+        {
+            dir = ManualAim_Vector2;
+        }
+        else if (isScan && Monster != null && Monster.IsAlive)
         {
             dir = UnitToward(Monster.Transform.Position);
         }
@@ -141,6 +162,12 @@ public sealed class Weapon : Component
     /// <summary>Turns to the auto-aim target, if there is one to hit; without one the aim stays as it is.</summary>
     public bool AimAtTarget()
     {
+        if (ManualAim_Vector2 != Vector2.Zero)
+        {
+            RotationWeapon(ManualAim_Vector2);
+            return true;
+        }
+
         if (LiveTarget == null)
         {
             return false;

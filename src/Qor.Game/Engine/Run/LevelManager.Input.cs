@@ -29,6 +29,7 @@ public sealed partial class LevelManager
         {
             // The aim turns after the walk and the facing, so it reads the direction this frame took.
             input.Move_InputMoveEvent.AddListener(caster.RotationWeapon);
+            input.Aim_InputMoveEvent.AddListener(caster.StickAim);
             input.Attack_InputTouchButton.ButtonDown_Event.AddListener(caster.Attack);
             input.Attack_InputTouchButton.ButtonPressed_Event.AddListener(caster.HoldAttack);
             input.Skill_InputTouchButton.ButtonDown_Event.AddListener(caster.Skill);

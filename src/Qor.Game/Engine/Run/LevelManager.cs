@@ -61,6 +61,13 @@ public sealed partial class LevelManager : SuperSingleton<LevelManager>
         if (health != null)
         {
             health.Death_Event.AddListener(OnPlayerDeath);
+            health.After_DamageEvent.AddListener(static hit =>
+            {
+                if (hit.Damage_float > 0f && hit.Target_Health != null)
+                {
+                    Rumble.Hit(hit.Damage_float, hit.Target_Health.MaxHP_float);
+                }
+            });
             health._HealthChangeEvent.AddListener(static hp => Track(hp.X, hp.Y));
             Track(health.HP_float, health.MaxHP_float);
         }

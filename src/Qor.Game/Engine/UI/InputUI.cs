@@ -30,6 +30,8 @@ public class InputUI : UIBase
         var desktop = panelObject.GetComponent<DesktopControls>() ?? panelObject.AddComponent<DesktopControls>();
         desktop.Attack_TouchButton = attack;
         desktop.Skill_TouchButton = skill;
+        desktop.Map_Event.AddListener(static () => UIManager.Instance.OpenUI<MapUI>());
+        desktop.Props_Event.AddListener(static () => UIManager.Instance.OpenUI<PropUI>());
         GameMainUI.BindAbilityDisplays(this);
     }
 

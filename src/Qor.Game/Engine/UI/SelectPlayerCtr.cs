@@ -58,7 +58,7 @@ public sealed partial class SelectPlayerCtr : Component
             return;
         }
 
-        // The platform has no vibration motor to drive; the shake is the whole of the pick's punch.
+        Rumble.Pick();
         _shake?.Kill(complete: true);
         _shake = Panel_Object.Transform.TweenShakePosition(0.5f, 5f, 10, 90f, fadeOut: true);
     }

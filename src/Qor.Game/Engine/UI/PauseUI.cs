@@ -1,0 +1,71 @@
+using Qor.Platform.Core;
+using Qor.Tool;
+
+namespace Qor.Engine;
+
+/// <summary>
+/// The pause panel over a run: play on, the settings, a new run, the title, or leaving the game. While it
+/// shows the run stands still (the time scale is 0, the panels keep working on real time); closing it gives
+/// the run back the pace it had.
+/// </summary>
+public class PauseUI : UIBase
+{
+    /// <summary>Creates the controller; the template is the asset keyed by the class name.</summary>
+    public PauseUI() => TemplatePath_string = nameof(PauseUI);
+
+    /// <summary>
+    /// Whether a pause makes sense now: a run is under way (its clock started, not ended) and not paused
+    /// yet; the title and the end panels are never paused. Another panel open is no reason not to: the
+    /// settings opened from the HUD leave the run going, and a player who leaves the window then must find it held.
+    /// </summary>
+    public static bool CanPause()
+    {
+        var game = GameManager.TryGetInstance();
+        if (game == null || game.Start_DateTime == default || RunStats.Ended)
+        {
+            return false;
+        }
+
+        var ui = UIManager.TryGetInstance();
+        return ui == null || !ui.UI_Dictionary.TryGetValue(nameof(PauseUI), out var pause) || !RunScreens.IsOpen(pause);
+    }
+
+    /// <summary>Opens the pause when <see cref="CanPause"/>; answers whether it opened.</summary>
+    public static bool TryOpen()
+    {
+        if (!CanPause())
+        {
+            return false;
+        }
+
+        UIManager.Instance.OpenUI<PauseUI>();
+        return true;
+    }
+
+    /// <inheritdoc/>
+    public override void Init(GameObject panelObject)
+    {
+        base.Init(panelObject);
+        // 继续 is the panel's close button, so Esc, the pad's B and any tap on a close resume alike.
+        GetOrAddCommonent<TouchButton>("Close_Button")?.ButtonDown_Event.AddListener(Close);
+        GetOrAddCommonent<TouchButton>("SetUp_Button")?.ButtonDown_Event.AddListener(static () => UIManager.Instance.OpenUI<SetUpUI>());
+        GetOrAddCommonent<TouchButton>("Restart_Button")?.ButtonDown_Event.AddListener(static () => SceneSwitcher.LoadScene("Game").Forget());
+        GetOrAddCommonent<TouchButton>("Title_Button")?.ButtonDown_Event.AddListener(static () => SceneSwitcher.LoadScene("Start").Forget());
+        GetOrAddCommonent<TouchButton>("Quit_Button")?.ButtonDown_Event.AddListener(AppExit.Request);
+    }
+
+    /// <summary>Shows the panel and stops the run.</summary>
+    public override void Open()
+    {
+        base.Open();
+        TimeManager.Instance.Pause();
+    }
+
+    /// <summary>Hides the panel and lets the run go on at the pace the pause found.</summary>
+    public override void Close()
+    {
+        base.Close();
+        // Closing every panel (a scene's end) closes this one too; only a pause that was on gives time back.
+        TimeManager.TryGetInstance()?.Resume();
+    }
+}
