@@ -119,6 +119,19 @@ public sealed class GameSoundsTests : IDisposable
         Assert.InRange(mix.Max(MathF.Abs), 0.5f, MasterBus.Ceiling + 1e-6f);
     }
 
+    [Theory]
+    [InlineData(1000f, 0.5f, -9.03, 0.1)]
+    [InlineData(4000f, 0.05f, -29.03, 0.1)]
+    [InlineData(300f, 0.5f, -15.0, 0.5)]
+    [InlineData(60f, 0.5f, -65.0, 3.0)]
+    public void LoudnessCountsWhatLiesAbove300HzAndLittleOfTheBass(float hz, float amplitude, double expectedDb, double within)
+    {
+        var rate = GameSounds.SampleRate;
+        var x = Enumerable.Range(0, rate * 2).Select(i => amplitude * MathF.Sin(MathF.Tau * hz * i / rate)).ToArray();
+
+        Assert.Equal(expectedDb, Loudness.AboveSpeakerFloor(x, rate), within);
+    }
+
     [Fact]
     public void ASongOfNothingButBassStopsAtItsCeilingInsteadOfReachingTheLoudness()
     {
