@@ -21,7 +21,13 @@ public sealed class AudioDevice : IDisposable
         }
 
         Raylib_cs.Raylib.InitAudioDevice();
-        return Raylib_cs.Raylib.IsAudioDeviceReady() ? new AudioDevice(true) : Missing();
+        if (!Raylib_cs.Raylib.IsAudioDeviceReady())
+        {
+            return Missing();
+        }
+
+        RaylibMasterBus.Attach();
+        return new AudioDevice(true);
     }
 
     /// <summary>A device that never plays, for when sound was not asked for.</summary>
@@ -32,6 +38,7 @@ public sealed class AudioDevice : IDisposable
     {
         if (Available)
         {
+            RaylibMasterBus.Detach();
             Raylib_cs.Raylib.CloseAudioDevice();
             Available = false;
         }

@@ -10,6 +10,9 @@ public sealed partial class RaylibAudio
     // built) without a gap, and music needs no quick start beyond the first fill, which Play does at once.
     private const int StreamFrames = 8192;
 
+    // About 12 ms at the game's rate: no click, and too short to hear as a fade.
+    private const int RampFrames = 256;
+
     private readonly short[] _scratch = new short[StreamFrames * 2];
 
     private bool StartSound(Voice voice, AudioClip clip, float volume)
@@ -31,6 +34,8 @@ public sealed partial class RaylibAudio
         voice.Stamp = sound.Busy[alias];
         var handle = sound.Aliases[alias];
         Raylib_cs.Raylib.SetSoundVolume(handle, volume);
+        // An alias keeps the pitch of the voice it served before.
+        Raylib_cs.Raylib.SetSoundPitch(handle, 1f);
         Raylib_cs.Raylib.PlaySound(handle);
         return true;
     }
@@ -49,6 +54,7 @@ public sealed partial class RaylibAudio
         voice.Stream = stream;
         voice.Clip = clip;
         voice.Position = 0;
+        voice.Fresh = true;
         Feed(voice);
         Raylib_cs.Raylib.SetAudioStreamVolume(stream, volume);
         Raylib_cs.Raylib.PlayAudioStream(stream);
@@ -80,6 +86,13 @@ public sealed partial class RaylibAudio
                 voice.Position = (voice.Position + run) % samples.Length;
             }
 
+            if (voice.Fresh)
+            {
+                // A loop starts wherever its seam is, rarely on silence; a short ramp keeps that from clicking.
+                StartRamp(_scratch.AsSpan(0, wanted), channels, RampFrames);
+                voice.Fresh = false;
+            }
+
             fixed (short* data = _scratch)
             {
                 Raylib_cs.Raylib.UpdateAudioStream(voice.Stream, data, StreamFrames);
@@ -87,9 +100,25 @@ public sealed partial class RaylibAudio
         }
     }
 
+    /// <summary>Fades the first frames of a buffer in from silence, every channel alike.</summary>
+    internal static void StartRamp(Span<short> samples, int channels, int frames)
+    {
+        var n = Math.Min(frames, samples.Length / channels);
+        for (var f = 0; f < n; f++)
+        {
+            var g = f / (float)n;
+            for (var c = 0; c < channels; c++)
+            {
+                var at = (f * channels) + c;
+                samples[at] = (short)MathF.Round(samples[at] * g);
+            }
+        }
+    }
+
     private sealed class Voice
     {
         public bool Streaming;
+        public bool Fresh;
         public AudioStream Stream;
         public AudioClip? Clip;
         public int Position;
@@ -100,6 +129,7 @@ public sealed partial class RaylibAudio
         public void Clear()
         {
             Streaming = false;
+            Fresh = false;
             Stream = default;
             Clip = null;
             Position = 0;

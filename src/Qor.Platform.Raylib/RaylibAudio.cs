@@ -94,6 +94,24 @@ public sealed partial class RaylibAudio : IAudioOutput, IDisposable
     }
 
     /// <inheritdoc/>
+    public void SetPitch(int voice, float pitch)
+    {
+        if (!_voices.TryGetValue(voice, out var v) || !DeviceReady)
+        {
+            return;
+        }
+
+        if (v.Streaming)
+        {
+            Raylib_cs.Raylib.SetAudioStreamPitch(v.Stream, pitch);
+        }
+        else if (v.Sound!.Busy[v.Alias] == v.Stamp)
+        {
+            Raylib_cs.Raylib.SetSoundPitch(v.Sound.Aliases[v.Alias], pitch);
+        }
+    }
+
+    /// <inheritdoc/>
     public void Refresh(int voice)
     {
         if (_voices.TryGetValue(voice, out var v) && v.Streaming && DeviceReady)

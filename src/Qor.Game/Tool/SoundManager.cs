@@ -9,7 +9,8 @@ namespace Qor.Tool;
 /// The scene's one way to play a sound. Effects, UI clicks and music each have a volume the player
 /// switches on or off and that the save store keeps. Every sound plays on a pooled player object; a
 /// one-shot's player goes back to the pool 0.2 s of game time after its clip ends, and the music
-/// keeps one player for every change of track.
+/// keeps one player for every change of track. The mixing rules (the music's crossfade, merged and
+/// lowered effects) are in SoundManager.Mix.cs.
 /// </summary>
 public sealed partial class SoundManager : SuperSingleton<SoundManager>
 {
@@ -50,8 +51,8 @@ public sealed partial class SoundManager : SuperSingleton<SoundManager>
     /// <summary>
     /// Plays a clip on a track with a volume factor and answers its player, or nothing for the
     /// tracks that play nothing (and, with a warning, for no clip). The music always repeats, on its
-    /// one player, replacing whatever played there; an effect or click that does not repeat frees its
-    /// player once the clip's length and 0.2 s have passed.
+    /// one player: the song already playing there plays on, another crossfades in over it. An effect
+    /// or click that does not repeat frees its player once the clip's length and 0.2 s have passed.
     /// </summary>
     public GameObject? PlaySound(SoundManagerTracks SMT, AudioClip? AC, bool repeat, float Voluem)
     {
@@ -70,40 +71,31 @@ public sealed partial class SoundManager : SuperSingleton<SoundManager>
 
         if (SMT == SoundManagerTracks.Background)
         {
-            var music = BackgroundPlayer();
-            var source = music?.GetComponent<AudioSource>();
-            if (music == null || source == null)
-            {
-                return music;
-            }
-
-            source.Loop = true;
-            source.Clip = AC;
-            source.Volume = BackgroundVolume * Level(SoundManagerTracks.Background) * Voluem;
-            music.SetActive(true);
-            source.Play();
-            Log.Info("SoundManager: background " + AC.Name + " " + AC.Length.ToString("0.00", CultureInfo.InvariantCulture) + " s");
-            return music;
+            return PlayMusic(AC, Voluem);
         }
 
-        var player = SingSoundPlay_SuperObjectPooler?.GetPooledObject();
-        var effect = player?.GetComponent<AudioSource>();
-        if (player == null || effect == null)
+        return PlayOneShot(SMT, AC, repeat, Voluem, 1f);
+    }
+
+    /// <summary>
+    /// <see cref="PlaySound(SoundManagerTracks, AudioClip?, bool, float)"/> for an effect or a click at a
+    /// pitch (1 as made; a little off 1 keeps a sound heard many times from sounding mechanical).
+    /// </summary>
+    public GameObject? PlaySound(SoundManagerTracks SMT, AudioClip? AC, bool repeat, float Voluem, float Pitch)
+    {
+        if (SMT is not (SoundManagerTracks.Sfx or SoundManagerTracks.UI))
         {
-            return player;
+            return PlaySound(SMT, AC, repeat, Voluem);
         }
 
-        effect.Clip = AC;
-        effect.Loop = repeat;
-        effect.Volume = (SMT == SoundManagerTracks.Sfx ? SfxVolume : UIVolume) * Level(SMT) * Voluem;
-        player.SetActive(true);
-        effect.Play();
-        if (!repeat)
+        if (AC == null)
         {
-            DelayDestoyObject(player, AC.Length).Forget();
+            Log.Warning("SoundManager.PlaySound: no clip for " + SMT);
+            return null;
         }
 
-        return player;
+        Played?.Invoke(SMT, AC);
+        return PlayOneShot(SMT, AC, repeat, Voluem, Pitch);
     }
 
     /// <summary>Plays the UI click, when there is one.</summary>

@@ -89,6 +89,15 @@ public static class SoundManagerClips
         MonsterHit, MonsterDeath, Coin, Heart, ChestLand, ChestOpen, DoorOpen, Purchase, Dice, Death, Clear, Heartbeat,
     ];
 
+    /// <summary>The effects heard many times a second, which vary a little in pitch and level at every play.</summary>
+    public static readonly IReadOnlyList<string> Varied =
+    [
+        KnightAttack, MageAttack, RangerAttack, ProjectileHit, MonsterHit, MonsterDeath, Coin,
+    ];
+
+    /// <summary>The stings of a run's end, under which the music stops.</summary>
+    public static readonly IReadOnlyList<string> Stings = [Death, Clear];
+
     /// <summary>The asset key of the catalogue: the list of clip names there are recipes for, registered with them.</summary>
     public static string CatalogueKey => Prefix;
 

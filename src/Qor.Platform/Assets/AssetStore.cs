@@ -36,6 +36,9 @@ public static class AssetStore
         Loaded[key] = asset;
     }
 
+    /// <summary>Every key registered so far, in no particular order.</summary>
+    public static IReadOnlyCollection<string> Keys => Factories.Keys;
+
     /// <summary>Whether an asset is registered under the key.</summary>
     public static bool Contains(string key) => Factories.ContainsKey(key);
 

@@ -125,6 +125,22 @@ public sealed class StoreTests
         Assert.Equal(2, r.Props.PropInfo_List.Count);
     }
 
+    [Theory]
+    [InlineData(300, true)]
+    [InlineData(299, false)]
+    public void APurchaseRingsTheTillAndARefusedOneIsSilent(int coins, bool rings)
+    {
+        using var r = new EncounterRig(AllAt300);
+        r.Purse.AddCoin(coins);
+        var store = r.OpenStore(refresh: true);
+
+        Stock(store)[0].GetProp();
+
+        var players = SoundManager.Instance.SingSoundPlay_SuperObjectPooler!.ObjectsToPool![0]._objectPool!.PooledObjects;
+        var sounding = players.Where(p => p.ActiveSelf).Select(p => p.GetComponent<Qor.Platform.Audio.AudioSource>()!.Clip?.Name);
+        Assert.Equal(rings, sounding.Contains(SoundManagerClips.Purchase));
+    }
+
     [Fact]
     public void AClosedStoreKeepsItsPriceColoursUntilTheNextDrawWhileTheRestockCaptionFollowsThePurse()
     {

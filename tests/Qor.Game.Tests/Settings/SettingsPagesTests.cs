@@ -42,7 +42,9 @@ public sealed class SettingsPagesTests : IDisposable
             return sound.BackgroundSingSoundPlay_Object!.GetComponent<AudioSource>()!.Volume;
         }
 
-        return sound.PlaySound(track, sound.UIButton_AudioClip, false, 1f)!.GetComponent<AudioSource>()!.Volume;
+        // A clip of its own, so the probe is never merged into a click the taps just played.
+        var probe = new Qor.Platform.Audio.AudioClip("level_probe", new short[10], 44100);
+        return sound.PlaySound(track, probe, false, 1f)!.GetComponent<AudioSource>()!.Volume;
     }
 
     [Theory]

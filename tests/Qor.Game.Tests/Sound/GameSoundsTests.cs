@@ -58,7 +58,7 @@ public sealed class GameSoundsTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Music))]
-    public void ASongLastsAtLeastThirtySecondsBeforeItRepeats(string name)
+    public void ASongLastsAtLeastThirtySecondsBeforeItRepeatsAndIsAsLoudAsTheOthersOnASmallSpeaker(string name)
     {
         var recipe = RecipeParser.ParseSong(name, File.ReadAllText(Path.Combine(GameSounds.Folder, "music", name + ".txt")), Instruments(), out var error);
         Assert.Null(error);
@@ -67,7 +67,8 @@ public sealed class GameSoundsTests : IDisposable
 
         Assert.True(recipe!.RepeatSeconds() >= 30.0, name + " repeats after " + recipe.RepeatSeconds() + " s");
         Assert.Equal(recipe.LoopSeconds, clip.Length, 3);
-        Assert.Equal(recipe.Level * 32767f, Peak(clip.Samples), 2f);
+        Assert.Equal(Mastering.SongLoudness, Loudness.AboveSpeakerFloor(clip.Samples, clip.SampleRate), 1);
+        Assert.True(Peak(clip.Samples) <= (recipe.Level * 32767f) + 1, name + " peaks at " + Peak(clip.Samples));
     }
 
     [Theory]
@@ -89,6 +90,60 @@ public sealed class GameSoundsTests : IDisposable
 
         Assert.True(seam <= (around * 1.5) + 8, name + ": the seam steps " + seam + ", the music around it at most " + around);
         Assert.True(seam < 0.05 * 32767, name + ": the seam steps " + seam);
+    }
+
+    [Fact]
+    public void TheMasterBusKeepsTheLoudestMomentUnderFullScaleWhereAPlainSumClips()
+    {
+        // The loudest song with the loudest effects on top at their in-game levels, all from one instant.
+        (string Clip, float Volume)[] voices =
+        [
+            ("music_boss", 1f), (SoundManagerClips.Explosion, 0.9f), (SoundManagerClips.KnightSkill, 0.8f),
+            (SoundManagerClips.MonsterDeath, 0.7f), (SoundManagerClips.Death, 1f), (SoundManagerClips.ProjectileHit, 0.7f),
+        ];
+        var boss = GameSounds.Clip("music_boss");
+        var mix = new float[boss.Frames];
+        foreach (var (clip, volume) in voices)
+        {
+            var samples = GameSounds.Clip(clip).Samples;
+            for (var i = 0; i < samples.Length; i++)
+            {
+                mix[i] += samples[i] / 32768f * volume;
+            }
+        }
+
+        var plain = mix.Max(MathF.Abs);
+        new MasterBus(GameSounds.SampleRate).Process(mix, 1);
+
+        Assert.True(plain > 1f, "the fixture is no worst case: its plain sum peaks at " + plain);
+        Assert.InRange(mix.Max(MathF.Abs), 0.5f, MasterBus.Ceiling + 1e-6f);
+    }
+
+    [Theory]
+    [InlineData(1000f, 0.5f, -9.03, 0.1)]
+    [InlineData(4000f, 0.05f, -29.03, 0.1)]
+    [InlineData(300f, 0.5f, -15.0, 0.5)]
+    [InlineData(60f, 0.5f, -65.0, 3.0)]
+    public void LoudnessCountsWhatLiesAbove300HzAndLittleOfTheBass(float hz, float amplitude, double expectedDb, double within)
+    {
+        var rate = GameSounds.SampleRate;
+        var x = Enumerable.Range(0, rate * 2).Select(i => amplitude * MathF.Sin(MathF.Tau * hz * i / rate)).ToArray();
+
+        Assert.Equal(expectedDb, Loudness.AboveSpeakerFloor(x, rate), within);
+    }
+
+    [Fact]
+    public void ASongOfNothingButBassStopsAtItsCeilingInsteadOfReachingTheLoudness()
+    {
+        var rate = GameSounds.SampleRate;
+        float[] Sine(float hz, float a) => Enumerable.Range(0, rate).Select(i => a * MathF.Sin(MathF.Tau * hz * i / rate)).ToArray();
+
+        var tune = Mastering.SongToPcm(Sine(1000f, 0.01f), 0.85f, rate);
+        var rumble = Mastering.SongToPcm(Sine(40f, 0.01f), 0.85f, rate);
+
+        Assert.Equal(Mastering.SongLoudness, Loudness.AboveSpeakerFloor(tune, rate), 1);
+        Assert.Equal(0.85f * 32767f, Peak(rumble), 2f);
+        Assert.True(Loudness.AboveSpeakerFloor(rumble, rate) < Mastering.SongLoudness - 10);
     }
 
     [Fact]

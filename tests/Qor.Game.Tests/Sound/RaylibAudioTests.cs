@@ -35,4 +35,25 @@ public sealed class RaylibAudioTests
             AudioOutput.Current = null;
         }
     }
+
+    [Theory]
+    [InlineData(1, 4)]
+    [InlineData(2, 4)]
+    [InlineData(2, 100)]
+    public void AStreamStartsFromSilenceAndEveryChannelRampsAlike(int channels, int frames)
+    {
+        var samples = Enumerable.Repeat((short)10000, 16 * channels).ToArray();
+
+        RaylibAudio.StartRamp(samples, channels, frames);
+
+        var ramp = Math.Min(frames, 16);
+        for (var f = 0; f < 16; f++)
+        {
+            var expected = f < ramp ? (short)MathF.Round(10000f * f / ramp) : (short)10000;
+            for (var c = 0; c < channels; c++)
+            {
+                Assert.Equal(expected, samples[(f * channels) + c]);
+            }
+        }
+    }
 }

@@ -1,7 +1,10 @@
 using Qor.Content.Scenes;
+using Qor.Content.Sound;
 using Qor.Engine;
 using Qor.Game.Tests.Run;
+using Qor.Platform.Assets;
 using Qor.Platform.Audio;
+using Qor.Platform.Core;
 using Qor.Tool;
 
 namespace Qor.Game.Tests.Sound;
@@ -50,6 +53,63 @@ public sealed class RunMusicTests : IDisposable
         Assert.Equal("music_boss", Music.Clip!.Name);
         Assert.Empty(_f.Test.Errors);
         Assert.Empty(_f.Test.Warnings);
+    }
+
+    [Fact]
+    public void ARoomOfTheKindWhoseSongPlaysKeepsItGoingAndAnotherKindCrossfades()
+    {
+        _f.Load(RunScenes.Game);
+        _f.Frames(120);
+        var game = GameManager.Instance;
+        var voice = Music.Voice;
+        var at = Music.Time;
+        Assert.True(at > 1.5f);
+
+        game.PlayThreeBckGround_AudioClip((int)RoomType.Chest);
+        Assert.Equal(at, Music.Time);
+        game.PlayThreeBckGround_AudioClip((int)RoomType.NormalMonster);
+
+        Assert.Equal("music_normal", Music.Clip!.Name);
+        Assert.Equal(0f, Music.Time);
+        Assert.Equal(0f, Music.FadeLevel);
+        _f.Frames(30);
+        Assert.Equal(1f, Music.FadeLevel);
+        game.PlayThreeBckGround_AudioClip((int)RoomType.NormalMonster);
+        Assert.Equal(0.5f, Music.Time, 2);
+        Assert.Equal(voice, Music.Voice);
+    }
+
+    [Fact]
+    public void EveryClipThereIsARecipeForIsAskedForByTheGame()
+    {
+        var asked = new HashSet<string>();
+        foreach (var name in GameSounds.Names())
+        {
+            var clip = name;
+            AssetStore.Register(SoundManagerClips.Key(clip), () =>
+            {
+                asked.Add(clip);
+                return new AudioClip(clip, new short[100], 1000);
+            });
+        }
+
+        // Every template the content registers, the two scenes that take the music and the click, and
+        // the two moments that take their clip only when they come: a chest opening and a low heart.
+        foreach (var key in AssetStore.Keys.Where(k => !k.StartsWith(SoundManagerClips.Prefix, StringComparison.Ordinal)).ToList())
+        {
+            AssetStore.Load<object>(key);
+        }
+
+        _f.Load(RunScenes.Start);
+        _f.Frame();
+        _f.Load(RunScenes.Game);
+        _f.Frame();
+        GameObject.FindFirstObjectOfType<MagicChest>()!._ChestState = ChestState.Open;
+        var hero = LevelManager.Instance.Player_Character!.GetComponent<Health>()!;
+        hero.HP_float = hero.MaxHP_float * LowHealthWarning.Threshold / 2f;
+        _f.Frames(5);
+
+        Assert.Equal(GameSounds.Names().Order(), asked.Order());
     }
 
     [Fact]

@@ -42,10 +42,10 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Fact]
-    public void ASecondBackgroundClipReplacesTheFirstOnTheSamePlayerAndRepeats()
+    public void ASecondBackgroundClipCrossfadesInOnTheSamePlayerAndRepeats()
     {
         var first = _r.Manager.PlaySound(SoundManagerTracks.Background, SoundRig.Clip("title", 30f), false, 1f);
-        _r.Frames(10);
+        _r.Frames(30);
         var second = _r.Manager.PlaySound(SoundManagerTracks.Background, SoundRig.Clip("chest room", 30f), false, 0.5f);
 
         Assert.Same(first, second);
@@ -55,9 +55,28 @@ public sealed class SoundManagerTests : IDisposable
         Assert.True(source.Loop);
         Assert.True(source.IsPlaying);
         Assert.Equal(0.5f, source.Volume);
-        Assert.Equal(["play 1 title loop", "stop 1", "play 2 chest room loop"], _r.Calls);
+        Assert.Equal(["play 1 title loop", "play 2 chest room loop"], _r.Calls);
+        Assert.Equal(0f, _r.Volumes[2]);
+        // The crossfade's length, in frames of 1/60 s.
+        _r.Frames((int)MathF.Ceiling(SoundManager.CrossfadeSeconds * 60f) + 1);
+        Assert.Equal(["play 1 title loop", "play 2 chest room loop", "stop 1"], _r.Calls);
+        Assert.Equal(0.5f, _r.Volumes[2], 3);
         Assert.Equal((SoundManager.PlayersAtStart, 1), _r.Players());
         Assert.Contains(_r.Test.Infos, l => l.Contains("chest room 30.00 s"));
+    }
+
+    [Fact]
+    public void TheSongAlreadyPlayingPlaysOnWhereItIs()
+    {
+        var song = SoundRig.Clip("normal", 30f);
+        var music = _r.Manager.PlaySound(SoundManagerTracks.Background, song, false, 1f)!;
+        _r.Frames(120);
+
+        _r.Manager.PlaySound(SoundManagerTracks.Background, song, false, 1f);
+        _r.Frames(60);
+
+        Assert.Equal(["play 1 normal loop"], _r.Calls);
+        Assert.Equal(3f, music.GetComponent<AudioSource>()!.Time, 1);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Qor.Game.Tests.Support;
+using Qor.Platform.Assets;
 using Qor.Platform.Audio;
 using Qor.Platform.Core;
 using Qor.Tool;
@@ -27,9 +28,23 @@ public sealed class SoundRig : IDisposable, IAudioOutput
 
     public Dictionary<int, float> Volumes { get; } = new();
 
+    public Dictionary<int, float> Pitches { get; } = new();
+
+    public Dictionary<int, float> StartVolumes { get; } = new();
+
     public SoundManager Manager => SoundManager.Instance;
 
     public static AudioClip Clip(string name, float seconds) => new(name, new short[(int)(seconds * 1000)], 1000);
+
+    /// <summary>Silent stand-ins under every effect's real name (0.2 s unless said otherwise), so templates find clips without synthesis.</summary>
+    public static void StandInEffects(Func<string, float>? seconds = null)
+    {
+        AssetStore.Reset();
+        foreach (var name in SoundManagerClips.Effects)
+        {
+            AssetStore.Register(SoundManagerClips.Key(name), Clip(name, seconds?.Invoke(name) ?? 0.2f));
+        }
+    }
 
     /// <summary>The sound players the manager's pool holds, and those of them in use.</summary>
     public (int All, int InUse) Players()
@@ -52,12 +67,15 @@ public sealed class SoundRig : IDisposable, IAudioOutput
         var voice = ++_next;
         Calls.Add("play " + voice + " " + clip.Name + (loop ? " loop" : ""));
         Volumes[voice] = volume;
+        StartVolumes[voice] = volume;
         return voice;
     }
 
     public void Stop(int voice) => Calls.Add("stop " + voice);
 
     public void SetVolume(int voice, float volume) => Volumes[voice] = volume;
+
+    public void SetPitch(int voice, float pitch) => Pitches[voice] = pitch;
 
     public void Refresh(int voice)
     {

@@ -19,12 +19,7 @@ public sealed class TemplateSoundTests : IDisposable
 
     public TemplateSoundTests()
     {
-        AssetStore.Reset();
-        foreach (var name in SoundManagerClips.Effects)
-        {
-            AssetStore.Register(SoundManagerClips.Key(name), SoundRig.Clip(name, 0.2f));
-        }
-
+        SoundRig.StandInEffects();
         _ = _r.Manager;
     }
 

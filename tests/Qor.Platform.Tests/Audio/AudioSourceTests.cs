@@ -5,7 +5,7 @@ using Qor.Platform.Tests.Support;
 
 namespace Qor.Platform.Tests.Audio;
 
-public sealed class AudioSourceTests : IDisposable
+public sealed partial class AudioSourceTests : IDisposable
 {
     private readonly TestHost _t = new();
     private readonly RecordingOutput _out = new();

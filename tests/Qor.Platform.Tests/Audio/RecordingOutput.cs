@@ -13,6 +13,8 @@ public sealed class RecordingOutput : IAudioOutput, IDisposable
 
     public Dictionary<int, float> Volumes { get; } = new();
 
+    public Dictionary<int, float> Pitches { get; } = new();
+
     public HashSet<int> Playing { get; } = new();
 
     public int Refreshes { get; private set; }
@@ -33,6 +35,8 @@ public sealed class RecordingOutput : IAudioOutput, IDisposable
     }
 
     public void SetVolume(int voice, float volume) => Volumes[voice] = volume;
+
+    public void SetPitch(int voice, float pitch) => Pitches[voice] = pitch;
 
     public void Refresh(int voice) => Refreshes++;
 

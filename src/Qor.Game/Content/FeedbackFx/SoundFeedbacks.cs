@@ -9,12 +9,17 @@ namespace Qor.Content.FeedbackFx;
 /// </summary>
 public static class SoundFeedbacks
 {
-    /// <summary>Adds a one-shot of clip to list; quieter factors keep frequent sounds from drowning the music.</summary>
+    /// <summary>
+    /// Adds a one-shot of clip to list; quieter factors keep frequent sounds from drowning the music.
+    /// The frequent sounds vary at each play, and the end stings stop the music.
+    /// </summary>
     public static FeedbackSound Add(Feedbacks list, string clip, float volume = 1f)
     {
         var sound = list.GameObject.AddComponent<FeedbackSound>();
         sound.AC = SoundManagerClips.Load(clip);
         sound.Voluem_float = volume;
+        sound.Vary_bool = SoundManagerClips.Varied.Contains(clip);
+        sound.StopsMusic_bool = SoundManagerClips.Stings.Contains(clip);
         return sound;
     }
 

@@ -108,7 +108,7 @@ public static class GameSounds
             var recipe = RecipeParser.ParseSong(name, File.ReadAllText(song), Instruments(), out error);
             if (recipe != null)
             {
-                return new AudioClip(name, Mastering.ToPcm(Sequencer.Render(recipe, SampleRate), recipe.Level, loop: true, SampleRate), SampleRate);
+                return new AudioClip(name, Mastering.SongToPcm(Sequencer.Render(recipe, SampleRate), recipe.Level, SampleRate), SampleRate);
             }
         }
         else

@@ -9,6 +9,31 @@ public static class Mastering
     private const float FadeSeconds = 0.003f;
 
     /// <summary>
+    /// How loud every song is above 300 Hz (dB of full scale): the songs are matched here, so a door
+    /// into a room of another kind never makes the music jump in level on a small speaker.
+    /// </summary>
+    public const double SongLoudness = -29.0;
+
+    /// <summary>
+    /// Turns a song's mix into a loop's samples: without its average, scaled so that its level above
+    /// 300 Hz is <see cref="SongLoudness"/>, unless that would take its peak past the ceiling (of full
+    /// scale), where it stops; a song stopped there is quieter than the rest and its recipe wants less bass.
+    /// </summary>
+    public static short[] SongToPcm(float[] mix, float ceiling, int sampleRate)
+    {
+        RemoveMean(mix);
+        var loudness = Loudness.AboveSpeakerFloor(mix, sampleRate);
+        var peak = Peak(mix);
+        if (peak <= 0f || loudness <= Loudness.Silence)
+        {
+            return Convert(mix, 0f);
+        }
+
+        var gain = (float)Math.Pow(10, (SongLoudness - loudness) / 20);
+        return Convert(mix, MathF.Min(gain, ceiling / peak) * 32767f);
+    }
+
+    /// <summary>
     /// Scales the mix so its peak is level (of full scale) and converts it. A loop loses its average
     /// (a constant shift keeps the seam intact); an effect loses its offset through a high-pass and
     /// fades in and out over a few milliseconds, so it starts and stops on silence.
@@ -18,17 +43,7 @@ public static class Mastering
     {
         if (loop)
         {
-            double sum = 0;
-            foreach (var x in mix)
-            {
-                sum += x;
-            }
-
-            var mean = mix.Length > 0 ? (float)(sum / mix.Length) : 0f;
-            for (var i = 0; i < mix.Length; i++)
-            {
-                mix[i] -= mean;
-            }
+            RemoveMean(mix);
         }
         else
         {
@@ -53,13 +68,40 @@ public static class Mastering
             }
         }
 
+        var peak = Peak(mix);
+        return Convert(mix, peak > 0f ? level / peak * 32767f : 0f);
+    }
+
+    // A constant shift keeps a loop's seam intact.
+    private static void RemoveMean(float[] mix)
+    {
+        double sum = 0;
+        foreach (var x in mix)
+        {
+            sum += x;
+        }
+
+        var mean = mix.Length > 0 ? (float)(sum / mix.Length) : 0f;
+        for (var i = 0; i < mix.Length; i++)
+        {
+            mix[i] -= mean;
+        }
+    }
+
+    private static float Peak(float[] mix)
+    {
         var peak = 0f;
         foreach (var x in mix)
         {
             peak = MathF.Max(peak, MathF.Abs(x));
         }
 
-        var scale = peak > 0f ? level / peak * 32767f : 0f;
+        return peak;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static short[] Convert(float[] mix, float scale)
+    {
         var pcm = new short[mix.Length];
         for (var i = 0; i < mix.Length; i++)
         {

@@ -15,8 +15,8 @@ public sealed class SongRecipe
     /// <summary>Grid steps per beat (4 gives sixteenth notes).</summary>
     public int StepsPerBeat = 4;
 
-    /// <summary>Peak level of the finished clip, 0 to 1 of full scale.</summary>
-    public float Level = 0.6f;
+    /// <summary>The highest peak the finished clip may reach on its way to the songs' common loudness, 0 to 1 of full scale.</summary>
+    public float Level = 0.85f;
 
     /// <summary>Seconds between echoes, or 0 for no echo.</summary>
     public float EchoTime;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Qor.Content.FeedbackFx;
 using Qor.Engine;
 using Qor.Platform.Core;
 using Qor.Platform.Mathematics;
@@ -65,6 +66,7 @@ public static class PropCardTemplates
         ui.StoreItemState_Text = PanelKit.AddLabel(sold, "已售出", 110f, TextAlignment.MiddleCenter);
         ui.StoreItemState_Text.Color = UiPalette.TextDim;
         sold.GameObject.SetActive(false);
+        ui.Purchase_Feedbacks = SoundFeedbacks.List(card, "Purchase Feedbacks", SoundManagerClips.Purchase);
         return card;
     }
 

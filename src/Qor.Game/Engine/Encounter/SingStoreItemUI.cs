@@ -48,6 +48,9 @@ public class SingStoreItemUI : Component
     /// <summary>Whether the prop was bought.</summary>
     public StoreItemState _StoreItemState;
 
+    /// <summary>The till's ching of a purchase, or none.</summary>
+    public Feedbacks? Purchase_Feedbacks;
+
     private Action<int>? _priceListener;
     private CharacterInventory? _listenedPurse;
 
@@ -89,7 +92,7 @@ public class SingStoreItemUI : Component
     /// <summary>Shows the sold marker exactly when the prop was bought.</summary>
     public void UIRefreshStateUI() => StoreItemState_Text?.GameObject.SetActive(_StoreItemState == StoreItemState.Buy);
 
-    /// <summary>Buys the prop: it comes through the reward panel, then the price is paid and the card marked sold.</summary>
+    /// <summary>Buys the prop: it comes through the reward panel, then the price is paid, the card marked sold and the till rings.</summary>
     public virtual void GetProp()
     {
         var purse = _CharacterInventory;
@@ -102,6 +105,7 @@ public class SingStoreItemUI : Component
         purse.ReduceCoin(Price_int);
         _StoreItemState = StoreItemState.Buy;
         UIRefreshStateUI();
+        Purchase_Feedbacks?.PlayFeedbacks(GameObject, 1);
     }
 
     /// <summary>The price of a prop by its quality: 100 cores for quality 0, 100 more per step.</summary>
