@@ -51,7 +51,7 @@ public static class HeadlessRunner
         var sim = host.Clock.Time;
         host.Dispose();
         var wall = Stopwatch.GetElapsedTime(started).TotalSeconds;
-        output.WriteLine(RunSummary.Build(options.Seed, frames, sim, wall, stats));
+        output.WriteLine(RunSummary.Build(RunSeed.Current != 0 ? RunSeed.Current : options.Seed, frames, sim, wall, stats));
         output.Flush();
         Log.CloseFile();
         return Log.Errors > 0 || Log.Exceptions > 0 ? 1 : 0;

@@ -18,6 +18,12 @@ public static class Program
             return 2;
         }
 
+        if (!options.SeedGiven)
+        {
+            // Random unless given; kept to the digits the select screen takes, so it can be typed back in.
+            options = options with { Seed = (ulong)Random.Shared.NextInt64(0, (long)Engine.RunSeed.MaxTyped + 1) };
+        }
+
         // A run's log opens before anything else is read (the checks below load tables), so it holds every line.
         if (options.ExportSounds == null)
         {
@@ -28,6 +34,13 @@ public static class Program
         {
             Log.Plain("Qor.App: " + refused);
             Log.Plain(CommandLine.Usage);
+            Log.CloseFile();
+            return 2;
+        }
+
+        if (options.Continue && !Engine.RunSave.PrepareContinue())
+        {
+            Log.Plain("Qor.App: --continue: " + (Engine.RunSave.RefusedNotice != null ? "the saved run could not be read and was kept aside (" + Engine.RunSave.RefusedNotice + ")" : "there is no saved run in " + Engine.RunSave.FilePath));
             Log.CloseFile();
             return 2;
         }

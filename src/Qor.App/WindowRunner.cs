@@ -54,6 +54,8 @@ public static class WindowRunner
                 tour?.Capture();
                 return GoesOn(bot != null && RunStats.Ended, tour?.TookEnd, ref afterEnd);
             });
+            // Closing the window mid-run keeps the run: continuing starts at the room the player was entering.
+            RunSave.SaveNow();
             var code = tour is { Failed: > 0 } ? 1 : 0;
             if (options.Screenshot is { } png && !window.SaveScreenshot(png))
             {

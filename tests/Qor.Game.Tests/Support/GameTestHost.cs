@@ -13,6 +13,8 @@ public sealed class GameTestHost : IDisposable
         DataDir = Directory.CreateTempSubdirectory("qor-game-").FullName;
         DataDirectory.Override(DataDir);
         SuperSaveData.ResetForTests();
+        Qor.Engine.RunSeed.Reset();
+        Qor.Engine.RunSave.Reset();
         Log.ResetCounters();
         Log.ConsoleLevel = LogLevel.Error;
         Log.LineWritten += OnLine;

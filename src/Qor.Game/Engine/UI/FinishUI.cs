@@ -31,6 +31,7 @@ public class FinishUI : UIBase
     {
         base.Open();
         RunStats.Cleared = true;
+        RunHistory.RecordEnd(RunEnding.Clear);
         if (Time_Text != null)
         {
             Time_Text.Text = "通关时间是：" + GameManager.Instance.GetEndTimeString();
