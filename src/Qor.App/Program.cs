@@ -10,6 +10,32 @@ public static class Program
     /// <summary>Runs the game; exit code 2 for a bad command line, 1 when an error was logged.</summary>
     public static int Main(string[] args)
     {
+        try
+        {
+            return Run(args);
+        }
+        catch (Exception e)
+        {
+            return Crashed(e);
+        }
+    }
+
+    /// <summary>
+    /// The last stop of an exception nothing else caught: the report, the run saved as on quitting,
+    /// and a non-zero exit. The next start's title names the report.
+    /// </summary>
+    public static int Crashed(Exception e)
+    {
+        Log.Exception(e, "unhandled");
+        var report = Tool.CrashReport.Write(e);
+        Console.Error.WriteLine("Qor.App: crashed" + (report != null ? "; report in " + report : string.Empty));
+        Log.CloseFile();
+        return 3;
+    }
+
+    private static int Run(string[] args)
+    {
+        Tool.CrashReport.Listen();
         var options = CommandLine.Parse(args, out var error);
         if (options == null)
         {

@@ -52,6 +52,7 @@ public static class WindowRunner
                 // The window may have been resized; the UI lays out for the next frame's size.
                 ui.SetScreenSize(window.ScreenSize.Width, window.ScreenSize.Height);
                 tour?.Capture();
+                Tool.CrashReport.ThrowIfAsked();
                 return GoesOn(bot != null && RunStats.Ended, tour?.TookEnd, ref afterEnd);
             });
             // Closing the window mid-run keeps the run: continuing starts at the room the player was entering.

@@ -64,7 +64,8 @@ public static class RunHistory
                 Character = saved.Character,
                 Difficulty = saved.Difficulty,
                 Endless = saved.Endless,
-                Floor = saved.Map.RemoveCount,
+                // Saved at the door, before the floor counter moved: the floor reached is the one being entered.
+                Floor = saved.ToLevel,
                 RoomsCleared = saved.RoomsCleared,
                 Kills = saved.MonstersKilled,
                 Cores = saved.Hero.Coins,

@@ -34,6 +34,9 @@ public static partial class RunSave
     /// <summary>The line the title shows once after a saved run was refused, or null.</summary>
     public static string? RefusedNotice { get; set; }
 
+    /// <summary>Whether a room of the run in progress has been entered (and saved).</summary>
+    public static bool HasEntry => _entry != null;
+
     /// <summary>Whether the game scene being built continues a saved run.</summary>
     public static bool Continuing => _pending != null;
 
