@@ -7,4 +7,7 @@ public sealed class RaylibClipboard : IClipboard
 {
     /// <inheritdoc/>
     public string GetText() => Raylib_cs.Raylib.GetClipboardText_() ?? string.Empty;
+
+    /// <inheritdoc/>
+    public void SetText(string text) => Raylib_cs.Raylib.SetClipboardText(text);
 }

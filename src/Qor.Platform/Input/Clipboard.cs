@@ -8,4 +8,16 @@ public static class Clipboard
 
     /// <summary>The clipboard's text, or empty.</summary>
     public static string Text() => Current?.GetText() ?? string.Empty;
+
+    /// <summary>Puts a text on the clipboard; answers false when there is no clipboard to put it on.</summary>
+    public static bool Copy(string text)
+    {
+        if (Current == null)
+        {
+            return false;
+        }
+
+        Current.SetText(text);
+        return true;
+    }
 }

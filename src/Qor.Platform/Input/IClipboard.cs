@@ -5,4 +5,7 @@ public interface IClipboard
 {
     /// <summary>The clipboard's text; empty when it holds none.</summary>
     string GetText();
+
+    /// <summary>Puts a text on the clipboard.</summary>
+    void SetText(string text);
 }

@@ -110,5 +110,7 @@ public sealed class SeedFieldTests : IDisposable
     private sealed class FakeClipboard(string text) : IClipboard
     {
         public string GetText() => text;
+
+        public void SetText(string value) => text = value;
     }
 }

@@ -21,7 +21,7 @@ public static class RunHistoryUITemplate
         RunPanelParts.Rule(window, 180f, 600f);
         var best = PanelKit.Label(window, "Best_Text", string.Empty, 46f, TextAlignment.MiddleCenter, RunPanelParts.Top, new Vector2(0f, -250f), new Vector2(940f, 70f));
         best.Color = UiPalette.Gold;
-        var list = PanelKit.Label(window, "List_Text", string.Empty, 40f, TextAlignment.UpperLeft, RunPanelParts.Top, new Vector2(0f, -330f), new Vector2(920f, 1260f));
+        var list = PanelKit.Label(window, "List_Text", string.Empty, 40f, TextAlignment.UpperLeft, RunPanelParts.Top, new Vector2(0f, -960f), new Vector2(920f, 1260f));
         list.Color = UiPalette.Text;
         return root;
     }
