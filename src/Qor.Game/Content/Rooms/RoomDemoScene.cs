@@ -32,6 +32,7 @@ public static class RoomDemoScene
         UI.PanelTemplates.RegisterAll();
         RunStats.Reset();
         RunSeams.Reset();
+        RunSave.Enabled = false;
         RoomContent.SpawnManagers();
 
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };

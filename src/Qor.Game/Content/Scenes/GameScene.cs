@@ -35,6 +35,7 @@ public static class GameScene
         var uiCamera = new GameObject("UI Camera").AddComponent<UiCamera>();
 
         RunSeams.Reset();
+        RunSave.Enabled = true;
         RoomContent.SpawnManagers();
 
         var birth = new GameObject("BirthPoint");

@@ -29,7 +29,7 @@ public static class RunHistory
     /// </summary>
     public static void RecordEnd(RunEnding ending)
     {
-        if (_recorded)
+        if (_recorded || !RunSave.Enabled)
         {
             return;
         }
@@ -49,7 +49,7 @@ public static class RunHistory
     public static void AbandonSaved()
     {
         BeginRun();
-        if (!RunSave.Exists)
+        if (!RunSave.Enabled || !RunSave.Exists)
         {
             return;
         }
