@@ -21,7 +21,7 @@ public static class CrashReport
     public const string TriggerVariable = "QOR_CRASH_AFTER_ENTRY";
 
     /// <summary>What the title says before the file's name.</summary>
-    public const string NoticeText = "游戏上次意外退出，错误报告已保存：";
+    public const string NoticeText = "游戏上次意外退出，错误报告已保存为\n";
 
     private const string SeenKey = "CrashSeen_string";
 

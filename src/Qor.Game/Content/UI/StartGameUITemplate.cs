@@ -27,9 +27,9 @@ public static class StartGameUITemplate
         RunPanelParts.BigButton(root, "Help_Button", "道具图鉴", RunPanelParts.Bottom, new Vector2(-160f, 560f), new Vector2(300f, 130f), 70f);
         RunPanelParts.BigButton(root, "History_Button", "历史记录", RunPanelParts.Bottom, new Vector2(160f, 560f), new Vector2(300f, 130f), 70f);
         RunPanelParts.BigButton(root, "Thank_Button", "设置", RunPanelParts.Bottom, new Vector2(0f, 400f), new Vector2(620f, 130f), 78f);
-        // A notice over the subtitle: a refused saved run or the report of a crash, dismissed by a tap.
-        var notice = PanelKit.Button(root, "Notice_Button", null, RunPanelParts.Top, new Vector2(0f, -900f), new Vector2(980f, 230f), UiPalette.PanelFill).GameObject;
-        var text = PanelKit.Label(notice, "Notice_Text", string.Empty, 44f, TextAlignment.MiddleCenter, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(940f, 210f));
+        // A notice across the top, above the crystal: a refused saved run or the report of a crash, dismissed by a tap.
+        var notice = PanelKit.Button(root, "Notice_Button", null, RunPanelParts.Top, new Vector2(0f, -95f), new Vector2(1040f, 150f), UiPalette.PanelFill).GameObject;
+        var text = PanelKit.Label(notice, "Notice_Text", string.Empty, 40f, TextAlignment.MiddleCenter, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1000f, 130f));
         // Left active here: the panel finds its parts when it is made and hides the notice itself.
         text.Color = UiPalette.Gold;
         var hint = PanelKit.Label(root, "Hint_Text", "方向键移动 · J 攻击 · K 技能 · Esc 返回", 52f, TextAlignment.MiddleCenter, RunPanelParts.Bottom, new Vector2(0f, 150f), new Vector2(1000f, 60f));

@@ -15,7 +15,7 @@ public static partial class RunSave
     public const string FileName = "run.json";
 
     /// <summary>What the title says when the saved run could not be read.</summary>
-    public const string RefusedText = "存档无法读取（已损坏或来自旧版本），已另存为：";
+    public const string RefusedText = "存档无法读取（已损坏或来自旧版本），已另存为\n";
 
     private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
 
