@@ -86,7 +86,7 @@ public static class EndPanelTemplates
             var bar = PanelKit.Fill(PanelKit.Stretched(track.GameObject, "Bar" + i), i == 0 ? UiPalette.Attack : UiPalette.Gold, raycast: false);
             bar.FillMethod = ImageFillMethod.Horizontal;
             view.Bars.Add(bar);
-            var label = PanelKit.Label(window, "BarLabel" + i, string.Empty, 40f, TextAlignment.MiddleRight, RunPanelParts.Top, new Vector2(-240f, -y), new Vector2(400f, 50f));
+            var label = PanelKit.Label(window, "BarLabel" + i, string.Empty, 40f, TextAlignment.MiddleRight, RunPanelParts.Top, new Vector2(-270f, -y), new Vector2(400f, 50f));
             label.Color = UiPalette.Text;
             view.BarLabels.Add(label);
         }

@@ -136,7 +136,8 @@ public sealed class RunRecapView : Component
         for (var i = 0; i < Bars.Count; i++)
         {
             var shown = i < rows.Count;
-            Bars[i].GameObject.SetActive(shown);
+            // The bar's track goes with it: an empty track reads as a source that dealt nothing.
+            (Bars[i].Transform.Parent?.GameObject ?? Bars[i].GameObject).SetActive(shown);
             if (i < BarLabels.Count)
             {
                 BarLabels[i].GameObject.SetActive(shown);
