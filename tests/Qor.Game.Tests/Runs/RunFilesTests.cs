@@ -15,6 +15,8 @@ public sealed class RunFilesTests
         { "foreign", "<html>not a run</html>" },
         { "older", "{\"Version\": 0, \"Seed\": 3, \"Random\": [1,2,3,4], \"Map\": {\"Levels\": [{\"Id\": 0, \"Nodes\": [{}]}]}}" },
         { "empty", string.Empty },
+        { "nulls", "{\"Version\": 1, \"Random\": [1,2,3,4], \"Hero\": null, \"Map\": null}" },
+        { "nowhere", "{\"Version\": 1, \"Random\": [1,2,3,4], \"ToLevel\": 5, \"Map\": {\"Levels\": [{\"Id\": 0, \"Nodes\": [{\"Next\": [3]}]}]}}" },
     };
 
     [Theory]

@@ -72,10 +72,7 @@ public static partial class RunSave
         try
         {
             run = JsonSerializer.Deserialize<SavedRun>(File.ReadAllBytes(path), Json);
-            why = run == null ? "it holds no run"
-                : run.Version != SavedRun.CurrentVersion ? "its format is " + run.Version + ", this build reads " + SavedRun.CurrentVersion
-                : run.Random.Length != 4 ? "it has no generator state"
-                : run.Map.Levels.Count == 0 ? "it has no map" : null;
+            why = run == null ? "it holds no run" : Problem(run);
         }
         catch (JsonException e)
         {
@@ -164,6 +161,65 @@ public static partial class RunSave
         _entry = null;
         _pending = null;
         RefusedNotice = null;
+    }
+
+    /// <summary>What makes a saved run unusable, or null: a file edited by hand may hold nulls or links to nowhere.</summary>
+    public static string? Problem(SavedRun run)
+    {
+        if (run.Version != SavedRun.CurrentVersion)
+        {
+            return "its format is " + run.Version + ", this build reads " + SavedRun.CurrentVersion;
+        }
+
+        if (run.Random is not { Length: 4 } || (run.Random[0] | run.Random[1] | run.Random[2] | run.Random[3]) == 0)
+        {
+            return "it has no generator state";
+        }
+
+        if (run.Hero?.Props == null || run.Hero.Spells == null || run.Hero.Buffs == null || run.Recap?.Damage == null)
+        {
+            return "its hero or recap is missing";
+        }
+
+        var levels = run.Map?.Levels;
+        if (levels == null || levels.Count == 0)
+        {
+            return "it has no map";
+        }
+
+        for (var f = 0; f < levels.Count; f++)
+        {
+            if (levels[f]?.Nodes is not { Count: > 0 } nodes)
+            {
+                return "floor " + f + " of its map has no rooms";
+            }
+
+            var ahead = f + 1 < levels.Count ? levels[f + 1]?.Nodes?.Count ?? 0 : int.MaxValue;
+            foreach (var node in nodes)
+            {
+                if (node?.Next == null || node.Last == null || node.NextDoors == null || node.LastDoors == null)
+                {
+                    return "a room of floor " + f + " has no links";
+                }
+
+                foreach (var id in node.Next)
+                {
+                    if (id < 0 || id >= ahead)
+                    {
+                        return "a room of floor " + f + " links to a room that is not there";
+                    }
+                }
+            }
+        }
+
+        var first = levels[0].Id;
+        var to = run.ToLevel - first;
+        if (to < 0 || to >= levels.Count || run.ToNode < 0 || run.ToNode >= levels[to].Nodes.Count)
+        {
+            return "the room it was entering is not on its map";
+        }
+
+        return null;
     }
 
     private static string? SetAside(string path)
