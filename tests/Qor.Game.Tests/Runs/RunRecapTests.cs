@@ -65,6 +65,34 @@ public sealed class RunRecapTests
     }
 
     [Fact]
+    public void TheDeathPanelShowsTheSeedAndItsButtonCopiesIt()
+    {
+        using var f = new RunFixture(seed: 4);
+        var clipboard = new Clip();
+        Qor.Platform.Input.Clipboard.Current = clipboard;
+        try
+        {
+            RunSeed.Next = 31337;
+            f.Load(RunScenes.Game);
+            f.Frames(3);
+            var health = LevelManager.Instance.Player_Character!.Player_Health!;
+            health.ReduceHP_float(health.HP_float + 1f);
+            f.Frames(3);
+            var seed = UIManager.Instance.GetObject<DeadUI>("Seed_Text")!.GetComponent<Qor.Platform.UI.TextLabel>()!;
+            Assert.Equal("种子：31337", seed.Text);
+
+            f.Tap<DeadUI>("Copy_Button");
+
+            Assert.Equal("31337", clipboard.Text);
+            Assert.Equal("种子：31337（已复制）", seed.Text);
+        }
+        finally
+        {
+            Qor.Platform.Input.Clipboard.Current = null;
+        }
+    }
+
+    [Fact]
     public void PastFiveSourcesTheSmallestShareOneBarAndTheBarsStillAddUp()
     {
         var data = new RunRecapData();
@@ -99,5 +127,14 @@ public sealed class RunRecapTests
         Assert.Equal(start + 35, purse.Coin);
         Assert.Equal(55, RunRecap.Data.CoinsGained);
         Assert.Equal(20, RunRecap.Data.CoinsSpent);
+    }
+
+    private sealed class Clip : Qor.Platform.Input.IClipboard
+    {
+        public string Text { get; private set; } = string.Empty;
+
+        public string GetText() => Text;
+
+        public void SetText(string text) => Text = text;
     }
 }
