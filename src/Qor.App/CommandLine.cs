@@ -8,7 +8,7 @@ public static class CommandLine
 {
     /// <summary>The usage line printed on a bad command line.</summary>
     public const string Usage =
-        "usage: Qor.App [--headless] [--seed N] [--frames N] [--bot] [--careless] [--character C] [--difficulty D] [--endless] [--props ID,ID,...] " +
+        "usage: Qor.App [--headless] [--seed N] [--frames N] [--bot] [--careless] [--character C] [--difficulty D] [--endless] [--props ID,ID,...] [--continue] " +
         "[--scene NAME] [--data-dir DIR] [--screenshot FILE] [--tour DIR] [--window WxH] [--export-sounds DIR]";
 
     /// <summary>Parses arguments; answers null with a reason when they are not valid.</summary>
@@ -37,7 +37,8 @@ public static class CommandLine
                     "--bot" => o with { Bot = true },
                     "--careless" => o with { Careless = true },
                     "--endless" => o with { Endless = true },
-                    "--seed" => o with { Seed = (ulong)Number(a, Value(), 0) },
+                    "--seed" => o with { Seed = (ulong)Number(a, Value(), 0), SeedGiven = true },
+                    "--continue" => o with { Continue = true },
                     "--frames" => o with { Frames = Number(a, Value(), 1) },
                     "--character" => o with { Character = checked((int)Number(a, Value(), 0)) },
                     "--difficulty" => o with { Difficulty = (int)Number(a, Value(), 0, MapManager.MaxDifficulty) },

@@ -28,12 +28,24 @@ public static class GameSession
         ApplyRunSettings(options);
         RunStats.Reset();
         AppExit.Reset();
+        RunSeed.Reset();
+        if (!options.Continue)
+        {
+            RunSave.Reset();
+        }
+        // Headless, a run's seed is always the process's, so the summary's seed repeats the run.
+        if (options.SeedGiven || options.Headless)
+        {
+            RunSeed.Fixed = options.Seed;
+        }
+
         var host = new GameHost(options.Seed);
         FrameStages.Install(host, backend, device, input ?? InputState.Current);
         GameContent.Register(host);
         LevelManager.StartProps_List.Clear();
         LevelManager.StartProps_List.AddRange(options.Props);
-        var scene = options.Scene ?? GameContent.FirstScene;
+        // A continued run goes straight to its room; the title would only offer the same.
+        var scene = options.Scene ?? (options.Continue ? "Game" : GameContent.FirstScene);
         if (!host.Scenes.IsRegistered(scene))
         {
             Log.Error("no scene named " + scene + "; scenes: " + string.Join(", ", host.Scenes.RegisteredNames));

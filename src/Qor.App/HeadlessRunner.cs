@@ -38,6 +38,7 @@ public static class HeadlessRunner
                 // The first frame starts the scene loaded before it (its managers build the run), so it is a load frame too.
                 stats.End(host.LastFrameLoadedScene || frames == 0);
                 frames++;
+                Tool.CrashReport.ThrowIfAsked();
                 if (AppExit.Requested || ((options.Bot || options.Tour != null) && RunStats.Ended))
                 {
                     break;
@@ -52,7 +53,7 @@ public static class HeadlessRunner
         var sim = host.Clock.Time;
         host.Dispose();
         var wall = Stopwatch.GetElapsedTime(started).TotalSeconds;
-        output.WriteLine(RunSummary.Build(options.Seed, frames, sim, wall, stats));
+        output.WriteLine(RunSummary.Build(RunSeed.Current != 0 ? RunSeed.Current : options.Seed, frames, sim, wall, stats));
         output.Flush();
         Log.CloseFile();
         return Log.Errors > 0 || Log.Exceptions > 0 ? 1 : 0;

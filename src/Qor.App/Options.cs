@@ -6,8 +6,14 @@ public sealed record Options
     /// <summary>No window: fixed 1/60 s frames as fast as the machine runs.</summary>
     public bool Headless { get; init; }
 
-    /// <summary>Seed of the random generator.</summary>
+    /// <summary>Seed of the random generator (a random one when the command line gives none).</summary>
     public ulong Seed { get; init; } = 1;
+
+    /// <summary>The command line gave the seed; every run of the process then takes it.</summary>
+    public bool SeedGiven { get; init; }
+
+    /// <summary>Continue the saved run.</summary>
+    public bool Continue { get; init; }
 
     /// <summary>Frames to run before stopping, or null for no limit.</summary>
     public long? Frames { get; init; }

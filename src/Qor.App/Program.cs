@@ -10,12 +10,44 @@ public static class Program
     /// <summary>Runs the game; exit code 2 for a bad command line, 1 when an error was logged.</summary>
     public static int Main(string[] args)
     {
+        try
+        {
+            return Run(args);
+        }
+        catch (Exception e)
+        {
+            return Crashed(e);
+        }
+    }
+
+    /// <summary>
+    /// The last stop of an exception nothing else caught: the report, the run saved as on quitting,
+    /// and a non-zero exit. The next start's title names the report.
+    /// </summary>
+    public static int Crashed(Exception e)
+    {
+        Log.Exception(e, "unhandled");
+        var report = Tool.CrashReport.Write(e);
+        Console.Error.WriteLine("Qor.App: crashed" + (report != null ? "; report in " + report : string.Empty));
+        Log.CloseFile();
+        return 3;
+    }
+
+    private static int Run(string[] args)
+    {
+        Tool.CrashReport.Listen();
         var options = CommandLine.Parse(args, out var error);
         if (options == null)
         {
             Log.Plain("Qor.App: " + error);
             Log.Plain(CommandLine.Usage);
             return 2;
+        }
+
+        if (!options.SeedGiven)
+        {
+            // Random unless given; kept to the digits the select screen takes, so it can be typed back in.
+            options = options with { Seed = (ulong)Random.Shared.NextInt64(0, (long)Engine.RunSeed.MaxTyped + 1) };
         }
 
         // A run's log opens before anything else is read (the checks below load tables), so it holds every line.
@@ -28,6 +60,13 @@ public static class Program
         {
             Log.Plain("Qor.App: " + refused);
             Log.Plain(CommandLine.Usage);
+            Log.CloseFile();
+            return 2;
+        }
+
+        if (options.Continue && !Engine.RunSave.PrepareContinue())
+        {
+            Log.Plain("Qor.App: --continue: " + (Engine.RunSave.RefusedNotice != null ? "the saved run could not be read and was kept aside (" + Engine.RunSave.RefusedNotice + ")" : "there is no saved run in " + Engine.RunSave.FilePath));
             Log.CloseFile();
             return 2;
         }

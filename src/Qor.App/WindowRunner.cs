@@ -56,8 +56,11 @@ public static class WindowRunner
                 ui.SetLayout(window.Layout);
                 desktop.Frame();
                 tour?.Capture();
+                Tool.CrashReport.ThrowIfAsked();
                 return !AppExit.Requested && GoesOn(bot != null && RunStats.Ended, tour?.TookEnd, ref afterEnd);
             });
+            // Closing the window mid-run keeps the run: continuing starts at the room the player was entering.
+            RunSave.SaveNow();
             // While the log is still open, so a settings file that cannot be written is said.
             desktop.Dispose();
             var code = tour is { Failed: > 0 } ? 1 : 0;

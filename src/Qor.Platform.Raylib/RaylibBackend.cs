@@ -1,4 +1,5 @@
 using Qor.Platform.Diagnostics;
+using Qor.Platform.Input;
 using Qor.Platform.Rendering;
 using Qor.Platform.UI;
 using Raylib_cs;
@@ -58,6 +59,7 @@ public sealed partial class RaylibBackend : IRenderBackend, IDisposable
         Audio = Options.Audio ? AudioDevice.Open() : AudioDevice.Silent();
         Layout = ScreenLayout.Compute(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight(), _lastFrame.CameraViewHeight, _lastFrame.CameraAspect, Sprite.PixelsPerUnit);
         Input = new RaylibInput(this);
+        Clipboard.Current = new RaylibClipboard();
         Log.Info("窗口已打开: " + Raylib_cs.Raylib.GetScreenWidth() + "x" + Raylib_cs.Raylib.GetScreenHeight() + ", 字形 " + _font.Glyphs);
     }
 
@@ -114,6 +116,8 @@ public sealed partial class RaylibBackend : IRenderBackend, IDisposable
         }
 
         _disposed = true;
+        // The clipboard is the window's; without it there is nothing to read.
+        Clipboard.Current = null;
         Audio.Dispose();
         _atlases.Dispose();
         _font.Dispose();

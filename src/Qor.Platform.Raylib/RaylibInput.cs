@@ -64,6 +64,7 @@ public sealed class RaylibInput : IInputPhase
 
         // The keypad's Enter confirms as well as the main one.
         State.SetKey(Key.Enter, Raylib_cs.Raylib.IsKeyDown(KeyboardKey.KpEnter), Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.KpEnter), Raylib_cs.Raylib.IsKeyReleased(KeyboardKey.KpEnter));
+        PollTyping();
         PollGamepad();
         PollPointers();
         // Only the vertical wheel: a sideways swipe on a touchpad is no scroll of a list.
@@ -144,6 +145,26 @@ public sealed class RaylibInput : IInputPhase
 
     /// <summary>The pad read this frame, or -1 when none is plugged in; the rumble goes to it.</summary>
     internal int Pad { get; private set; } = -1;
+
+    // Raylib queues the characters typed since the last frame; the queue is read out whole.
+    private void PollTyping()
+    {
+        for (var c = Raylib_cs.Raylib.GetCharPressed(); c > 0; c = Raylib_cs.Raylib.GetCharPressed())
+        {
+            if (c <= char.MaxValue)
+            {
+                State.AddTyped((char)c);
+            }
+        }
+
+        if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib_cs.Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
+        {
+            State.AddBackspace();
+        }
+
+        var control = Raylib_cs.Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib_cs.Raylib.IsKeyDown(KeyboardKey.RightControl);
+        State.PasteAsked = control && Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.V);
+    }
 
     private void PollGamepad()
     {

@@ -77,6 +77,7 @@ public sealed partial class InputState
         _buttonsPressed = 0;
         _buttonsReleased = 0;
         WheelDelta = 0f;
+        BeginTyping();
         BeginPointers();
     }
 

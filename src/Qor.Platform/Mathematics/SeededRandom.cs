@@ -34,6 +34,24 @@ public sealed class SeededRandom
         }
     }
 
+    /// <summary>
+    /// Where the sequence stands: the four words of the generator. A saved game keeps them so that
+    /// what comes after a reload draws exactly what it would have drawn without the break.
+    /// </summary>
+    public uint[] GetState() => new[] { _s0, _s1, _s2, _s3 };
+
+    /// <summary>Puts the sequence back where <see cref="GetState"/> found it; a malformed state is refused.</summary>
+    public bool SetState(IReadOnlyList<uint>? state)
+    {
+        if (state == null || state.Count != 4 || (state[0] | state[1] | state[2] | state[3]) == 0)
+        {
+            return false;
+        }
+
+        (_s0, _s1, _s2, _s3) = (state[0], state[1], state[2], state[3]);
+        return true;
+    }
+
     /// <summary>A uniform 32-bit value.</summary>
     public uint NextUInt()
     {

@@ -82,8 +82,12 @@ public sealed class KeysOnlyRunTests : IDisposable
         Assert.Equal("Difficulty_Slider", Focused);
         Press(Key.Right);
         Assert.Equal(1, SuperSaveData.Get("Difficulty_int", -1));
-        Press(Key.Down);
-        Press(Key.Down);
+        // Down passes the endless switch and the seed row on its way to the start button.
+        for (var i = 0; i < 6 && Focused != "StartGame_Button"; i++)
+        {
+            Press(Key.Down);
+        }
+
         Assert.Equal("StartGame_Button", Focused);
         Press(Key.Enter);
         WaitFor(RunScenes.Game);

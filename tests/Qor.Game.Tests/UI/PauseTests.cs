@@ -212,6 +212,31 @@ public sealed class PauseTests : IDisposable
         Assert.False(AppExit.Requested);
     }
 
+    [Theory]
+    [InlineData("Title_Button")]
+    [InlineData("Quit_Button")]
+    public void LeavingThroughThePauseKeepsTheRunWithItsTimeAndThePanelShowsTheSeed(string button)
+    {
+        BaseRoom? room = null;
+        _f.Load(RunScenes.Game);
+        RoomManager.Instance._EnterRoomEvent.AddListener(r => room = r);
+        _f.Frames(30);
+        room!.UPBaseDoor_List[0].Pass(LevelManager.Instance.Player_Character!.GameObject);
+        _f.Frames(60);
+        var savedAtDoor = RunSave.Read()!.PlaySeconds;
+        // The run's play time is read off the wall clock.
+        _f.Clock.Now = _f.Clock.Now.AddSeconds(30);
+        _f.Frames(2);
+        Press(DesktopKey.P);
+        Assert.Equal("种子：" + RunSeed.Text, _f.Panel<PauseUI>().GetObject("Seed_Text")!.GetComponent<Qor.Platform.UI.TextLabel>()!.Text);
+
+        _f.Tap<PauseUI>(button);
+
+        var saved = RunSave.Read()!;
+        Assert.Equal(RunSeed.Current, saved.Seed);
+        Assert.True(saved.PlaySeconds > savedAtDoor, "play time " + saved.PlaySeconds + " after " + savedAtDoor);
+    }
+
     [Fact]
     public void QuitAsksTheAppToEnd()
     {

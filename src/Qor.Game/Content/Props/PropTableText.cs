@@ -1,5 +1,6 @@
 using Cfg.C;
 using Qor.Content.UI;
+using Qor.Tool;
 
 namespace Qor.Content.Props;
 

@@ -33,6 +33,7 @@ public static class RoomDemoScene
         UI.PanelTemplates.RegisterAll();
         Props.PropTemplates.Register();
         RunStats.Reset();
+        RunSave.Enabled = false;
         RoomContent.SpawnManagers();
 
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };

@@ -41,6 +41,7 @@ public static class GameScene
         rig.AddComponent<CameraConfiner>();
         var uiCamera = new GameObject("UI Camera").AddComponent<UiCamera>();
 
+        RunSave.Enabled = true;
         RoomContent.SpawnManagers();
 
         var birth = new GameObject("BirthPoint");

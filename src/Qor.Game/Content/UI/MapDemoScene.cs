@@ -1,7 +1,7 @@
 using Qor.Content.Scenes;
+using Qor.Engine;
 using Qor.Platform.Core;
 using Qor.Platform.Scenes;
-
 namespace Qor.Content.UI;
 
 /// <summary>
@@ -18,6 +18,8 @@ public static class MapDemoScene
     public static void Build(Scene scene)
     {
         GameScene.Build(scene);
+        // A demo walk is no run of the player's: it neither replaces their saved run nor enters the history.
+        RunSave.Enabled = false;
         new GameObject(nameof(MapDemoPilot)).AddComponent<MapDemoPilot>();
     }
 }

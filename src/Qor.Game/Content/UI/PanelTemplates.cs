@@ -13,6 +13,7 @@ public static class PanelTemplates
         AssetStore.Register(nameof(InputUI), static () => InputUITemplate.Build());
         AssetStore.Register(nameof(StartGameUI), static () => StartGameUITemplate.Build());
         AssetStore.Register(nameof(SelectPlayerUI), static () => SelectPlayerUITemplate.Build());
+        AssetStore.Register(nameof(RunHistoryUI), static () => RunHistoryUITemplate.Build());
         AssetStore.Register(nameof(DeadUI), static () => EndPanelTemplates.DeadUI());
         AssetStore.Register(nameof(FinishUI), static () => EndPanelTemplates.FinishUI());
         AssetStore.Register(nameof(ReStartUI), static () => EndPanelTemplates.ReStartUI());

@@ -72,7 +72,10 @@ public sealed partial class Bullet
             type = DamageType.CriticalHit;
         }
 
+        var magic = Owner_ShootBullet?.Owner_BaseMagic;
+        RunRecap.Source = caster != null && magic == caster.Skill_BaseMagic && magic != caster.Attack_BaseMagic ? RunRecap.Skill : RunRecap.Attack;
         target.Damage(Damage_float, type, caster?.AfterAttack_DamageEvent);
+        RunRecap.Source = RunRecap.Attack;
         caster?.Hit_Event.Invoke();
     }
 }

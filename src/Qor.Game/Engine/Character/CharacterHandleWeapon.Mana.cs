@@ -89,13 +89,15 @@ public sealed partial class CharacterHandleWeapon
         return add;
     }
 
-    private void RaiseMana()
+    /// <summary>Tells the bars the mana as it is now (after it was set directly, as a continued run does).</summary>
+    internal void RaiseMana()
     {
         MPAndMaxMP_Vector2 = new Vector2(MP_float, MaxMP_float);
         _MPChangeEvent.Invoke(MPAndMaxMP_Vector2);
     }
 
-    private void RaiseEnergy()
+    /// <summary>Tells the bars the energy as it is now.</summary>
+    internal void RaiseEnergy()
     {
         MPAndMaxMP_Vector2 = new Vector2(EnergyCharge_float, MaxEnergyCharge_float);
         _EnergyChargeChangeEvent.Invoke(MPAndMaxMP_Vector2);

@@ -25,6 +25,11 @@ public sealed partial class Health
         BeforeAttackDamageEvent?.Invoke(record);
         // A hit fully absorbed still goes through, so the bar and its listeners hear of the 0.
         ReduceHP_float(record.Damage_float);
+        if (!IsHero())
+        {
+            RunRecap.Dealt(record.Damage_float);
+        }
+
         if (record.Damage_float > 0f)
         {
             var feedback = damageType == DamageType.CriticalHit ? CriticalHitDamage_Feedbacks ?? Damage_Feedbacks : Damage_Feedbacks;
@@ -39,6 +44,9 @@ public sealed partial class Health
         After_DamageEvent.Invoke(record);
         AfterAttackDamageEvent?.Invoke(record);
     }
+
+    // The hero is the one health of a run whose losses are not damage dealt.
+    private bool IsHero() => LevelManager.TryGetInstance()?.Player_Character is { } hero && hero.Player_Health == this;
 
     /// <summary>Starts an invincibility window of <see cref="InvincibleTime_float"/> seconds of game time.</summary>
     public void InvincibleCooldown() => InvincibleWindow().Forget();

@@ -151,7 +151,8 @@ public sealed partial class Health : Component
     /// <inheritdoc/>
     protected override void Awake() => Init();
 
-    private void RaiseHealthChange()
+    /// <summary>Tells the listeners the hit points as they are now (also after they were set directly).</summary>
+    internal void RaiseHealthChange()
     {
         HPAndMaxHp_Vector2 = new Vector2(HP_float, MaxHP_float);
         _HealthChangeEvent.Invoke(HPAndMaxHp_Vector2);

@@ -19,6 +19,9 @@ public class SpinningBall : TouchComponent
     /// <summary>The owner's shield ability, which every touch feeds; found by <see cref="Init"/>.</summary>
     public CharacterShield? _CharacterShield;
 
+    /// <summary>Whose damage the ball's touches are in the run's recap (the prop that made it).</summary>
+    public int DamageSource_int = RunRecap.Attack;
+
     /// <summary>Played with value 1 on every accepted touch; may be absent.</summary>
     public Feedbacks? HitAnything_Feedbacks;
 
@@ -44,7 +47,9 @@ public class SpinningBall : TouchComponent
             return;
         }
 
+        RunRecap.Source = DamageSource_int;
         health.Damage(TouchDamage, DamageType.Normal);
+        RunRecap.Source = RunRecap.Attack;
         _CharacterShield?.AddShield(1f);
     }
 }

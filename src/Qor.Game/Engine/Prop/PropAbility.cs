@@ -54,6 +54,9 @@ public class PropAbility : Component
     /// <summary>A fraction written as its percentage number (0.09 → 9).</summary>
     protected static string Percent(float fraction) => Num((float)Math.Round(fraction * 100.0, 4));
 
+    /// <summary>The recap's source of the damage this prop deals: its table id.</summary>
+    protected int DamageSource => Owner_BaseProp?.ID ?? RunRecap.Attack;
+
     /// <summary>The owner's weapon, or nothing.</summary>
     protected CharacterHandleWeapon? Weapon => OwnerCharacter?.GetAbility<CharacterHandleWeapon>();
 

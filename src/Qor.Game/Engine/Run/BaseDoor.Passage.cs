@@ -53,17 +53,28 @@ public sealed partial class BaseDoor : ITriggerHandler2D
             return;
         }
 
-        var room = RoomManager.Instance.GenOne(Next_MapNode.Level_int, Next_MapNode.ID_int);
+        // Taken before the room is built, so a continued run builds it from the same draws.
+        RunSave.OnEntering(owner._MapNode, Next_MapNode);
+        Cross(owner._MapNode, Next_MapNode, player, owner);
+    }
+
+    /// <summary>
+    /// The passage itself, from the room of node from (retired when given) into the room of node to;
+    /// a continued run walks it again from its saved door. False when the room could not be entered.
+    /// </summary>
+    public static bool Cross(MapNode from, MapNode to, GameObject player, BaseRoom? owner)
+    {
+        var room = RoomManager.Instance.GenOne(to.Level_int, to.ID_int);
         if (room == null)
         {
-            return;
+            return false;
         }
 
-        if (!room._MapNode!.LastMapNode_Dictionary.TryGetValue(owner._MapNode, out var a) || a >= room.DownBaseDoor_List.Count)
+        if (!room._MapNode!.LastMapNode_Dictionary.TryGetValue(from, out var a) || a >= room.DownBaseDoor_List.Count)
         {
-            Log.Warning("BaseDoor: floor " + Next_MapNode.Level_int + " node " + Next_MapNode.ID_int + " has no door back; the player stays");
+            Log.Warning("BaseDoor: floor " + to.Level_int + " node " + to.ID_int + " has no door back; the player stays");
             room.ExitRoom();
-            return;
+            return false;
         }
 
         var arrival = room.DownBaseDoor_List[a];
@@ -73,8 +84,9 @@ public sealed partial class BaseDoor : ITriggerHandler2D
         player.GetComponent<Character>()?.EnterRoom();
         MoveTo(player, arrival.EnterPosition_Object ?? arrival.GameObject);
         player.GetComponent<Health>()?.StartEntryGrace(Health.EntryGraceSeconds);
-        owner.ExitRoom();
+        owner?.ExitRoom();
         MapManager.Instance.EnterRoom(room._MapNode.ID_int);
+        return true;
     }
 
     private static void MoveTo(GameObject player, GameObject spot)

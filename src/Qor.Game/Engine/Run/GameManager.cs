@@ -49,6 +49,11 @@ public sealed partial class GameManager : SuperSingleton<GameManager>
     {
         Init();
         StartDateTime();
+        if (Resumed_SavedRun is { } run)
+        {
+            // The clock goes on from the time already played.
+            Start_DateTime -= TimeSpan.FromSeconds(run.PlaySeconds);
+        }
     }
 
     /// <summary>
@@ -71,10 +76,28 @@ public sealed partial class GameManager : SuperSingleton<GameManager>
             Log.Warning("GameManager: no main camera to hand to the camera rig");
         }
 
+        // A saved run is taken up here or not at all: a failed continue must not linger for the next run.
+        var resumed = RunSave.TakePending();
+        RunStats.Reset();
+        if (resumed == null)
+        {
+            RunHistory.AbandonSaved();
+        }
+
+        RunSeed.Begin(resumed?.Seed);
         StartSound();
-        MapManager.Instance.Init();
+        if (resumed != null)
+        {
+            RunSave.RestoreMap(resumed);
+        }
+        else
+        {
+            MapManager.Instance.Init();
+            RunRecap.Reset(DateTime.UtcNow);
+        }
+
         RunStats.Endless = MapManager.Instance.Infinite_bool;
-        LevelManager.Instance.Init();
+        LevelManager.Instance.Init(withStartProps: resumed == null);
         if (UI_Camera != null)
         {
             UIManager.Instance.Init(UI_Camera);
@@ -88,15 +111,34 @@ public sealed partial class GameManager : SuperSingleton<GameManager>
             return;
         }
 
+        if (resumed != null && LevelManager.Instance.Player_Character is { } hero)
+        {
+            RunSave.RestoreHero(resumed, hero);
+        }
+
         UIManager.Instance.OpenUI<InputUI>();
         OpenHud();
-        EnterFirstRoom();
+        if (resumed == null || LevelManager.Instance.Player_Character is not { } player || !RunSave.EnterSavedRoom(resumed, player))
+        {
+            EnterFirstRoom();
+        }
+
+        Main_Camera?.ActiveFollowCamera?.Snap();
         IsInit_bool = true;
+        Resumed_SavedRun = resumed;
     }
+
+    /// <summary>The saved run this scene continues, or null for a new run.</summary>
+    public SavedRun? Resumed_SavedRun;
 
     // Entered without a door: no floor counter moves and the player's room event stays quiet.
     private void EnterFirstRoom()
     {
+        if (MapManager.Instance.FindMapNode(0, 0) is { } first)
+        {
+            RunSave.OnEntering(null, first);
+        }
+
         var room = RoomManager.Instance.GenOne(0, 0);
         if (room == null)
         {
@@ -105,7 +147,5 @@ public sealed partial class GameManager : SuperSingleton<GameManager>
         }
 
         room.EnterRoom();
-        // The view starts on the player instead of gliding in from wherever the camera was built.
-        Main_Camera?.ActiveFollowCamera?.Snap();
     }
 }

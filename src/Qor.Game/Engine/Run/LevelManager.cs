@@ -25,8 +25,11 @@ public sealed partial class LevelManager : SuperSingleton<LevelManager>
     /// <summary>Props every run of this process starts with, in order (a build to try, from the command line).</summary>
     public static List<int> StartProps_List { get; } = new();
 
-    /// <summary>Spawns the character chosen on the select screen, binds the input and the death panel to it.</summary>
-    public void Init()
+    /// <summary>
+    /// Spawns the character chosen on the select screen, binds the input and the death panel to it; a
+    /// continued run leaves out the props of the command line, as its saved props already hold them.
+    /// </summary>
+    public void Init(bool withStartProps = true)
     {
         MissingHero_string = null;
         PlayerID_int = StoredCharacter();
@@ -75,7 +78,11 @@ public sealed partial class LevelManager : SuperSingleton<LevelManager>
         var purse = player.GetAbility<CharacterInventory>() ?? player.GetComponent<CharacterInventory>();
         if (purse != null)
         {
-            purse._CoinChangeEvent.AddListener(static coins => RunStats.Coins = coins);
+            purse._CoinChangeEvent.AddListener(static coins =>
+            {
+                RunStats.Coins = coins;
+                RunRecap.Coins(coins);
+            });
             RunStats.Coins = purse.Coin;
         }
 
@@ -84,7 +91,7 @@ public sealed partial class LevelManager : SuperSingleton<LevelManager>
         {
             props.BasePropListChange_Event.AddListener(() => RunStats.Props = props.PropInfo_List.Count);
             RunStats.Props = props.PropInfo_List.Count;
-            foreach (var id in StartProps_List)
+            foreach (var id in withStartProps ? StartProps_List : [])
             {
                 props.AddProp(id);
             }
@@ -134,6 +141,7 @@ public sealed partial class LevelManager : SuperSingleton<LevelManager>
     private void OnPlayerDeath()
     {
         RunStats.Dead = true;
+        RunHistory.RecordEnd(RunEnding.Death);
         UIManager.Instance.OpenUI<DeadUI>();
     }
 }

@@ -24,6 +24,8 @@ public class DeadUI : UIBase
         SceneSwitcher.BindEndButtons(this, LoadGameSceneAsync, LoadGameScenePlayAgain);
         SceneSwitcher.BindQuickRestart(panelObject, LoadGameScenePlayAgain);
         Time_Text = GetOrAddCommonent<TextLabel>("Time_Text");
+        _recap = panelObject.GetComponent<RunRecapView>();
+        GetOrAddCommonent<TouchButton>("Copy_Button")?.ButtonDown_Event.AddListener(() => _recap?.CopySeed());
         Room_Text = GetOrAddCommonent<TextLabel>("Room_Text");
     }
 
@@ -40,7 +42,11 @@ public class DeadUI : UIBase
         {
             Room_Text.Text = "层数：" + MapManager.Instance.RemoveCount;
         }
+
+        _recap?.Show();
     }
+
+    private RunRecapView? _recap;
 
     /// <summary>Back to the title scene.</summary>
     public QorTask LoadGameSceneAsync() => SceneSwitcher.LoadScene("Start");

@@ -24,6 +24,8 @@ public class FinishUI : UIBase
         SceneSwitcher.BindEndButtons(this, LoadGameSceneAsync, LoadGameScenePlayAgain);
         SceneSwitcher.BindQuickRestart(panelObject, LoadGameScenePlayAgain);
         Time_Text = GetOrAddCommonent<TextLabel>("Time_Text");
+        _recap = panelObject.GetComponent<RunRecapView>();
+        GetOrAddCommonent<TouchButton>("Copy_Button")?.ButtonDown_Event.AddListener(() => _recap?.CopySeed());
     }
 
     /// <summary>Shows the panel with the time the run took; the run counts as cleared from here.</summary>
@@ -31,11 +33,21 @@ public class FinishUI : UIBase
     {
         base.Open();
         RunStats.Cleared = true;
+        RunHistory.RecordEnd(RunEnding.Clear);
         if (Time_Text != null)
         {
             Time_Text.Text = "通关时间是：" + GameManager.Instance.GetEndTimeString();
         }
+
+        if (GetObject("Room_Text")?.GetComponent<TextLabel>() is { } floors)
+        {
+            floors.Text = "层数：" + MapManager.Instance.RemoveCount;
+        }
+
+        _recap?.Show();
     }
+
+    private RunRecapView? _recap;
 
     /// <summary>Back to the title scene.</summary>
     public QorTask LoadGameSceneAsync() => SceneSwitcher.LoadScene("Start");

@@ -1,4 +1,5 @@
 using Qor.Platform.Core;
+using Qor.Platform.UI;
 using Qor.Tool;
 
 namespace Qor.Engine;
@@ -50,14 +51,41 @@ public class PauseUI : UIBase
         GetOrAddCommonent<TouchButton>("Close_Button")?.ButtonDown_Event.AddListener(Close);
         GetOrAddCommonent<TouchButton>("SetUp_Button")?.ButtonDown_Event.AddListener(static () => UIManager.Instance.OpenUI<SetUpUI>());
         GetOrAddCommonent<TouchButton>("Restart_Button")?.ButtonDown_Event.AddListener(static () => SceneSwitcher.LoadScene("Game").Forget());
-        GetOrAddCommonent<TouchButton>("Title_Button")?.ButtonDown_Event.AddListener(static () => SceneSwitcher.LoadScene("Start").Forget());
-        GetOrAddCommonent<TouchButton>("Quit_Button")?.ButtonDown_Event.AddListener(AppExit.Request);
+        // Leaving keeps the run: continuing takes the player back to the door of the room they were entering.
+        GetOrAddCommonent<TouchButton>("Title_Button")?.ButtonDown_Event.AddListener(static () =>
+        {
+            RunSave.SaveNow();
+            SceneSwitcher.LoadScene("Start").Forget();
+        });
+        GetOrAddCommonent<TouchButton>("Quit_Button")?.ButtonDown_Event.AddListener(static () =>
+        {
+            RunSave.SaveNow();
+            AppExit.Request();
+        });
+        _seed = GetOrAddCommonent<TextLabel>("Seed_Text");
+        GetOrAddCommonent<TouchButton>("CopySeed_Button")?.ButtonDown_Event.AddListener(CopySeed);
+    }
+
+    private TextLabel? _seed;
+
+    // The seed a friend can type on the select screen to play the same map.
+    private void CopySeed()
+    {
+        if (_seed != null)
+        {
+            _seed.Text = RunSeed.Line(copy: true);
+        }
     }
 
     /// <summary>Shows the panel and stops the run.</summary>
     public override void Open()
     {
         base.Open();
+        if (_seed != null)
+        {
+            _seed.Text = RunSeed.Line(copy: false);
+        }
+
         TimeManager.Instance.Pause();
     }
 

@@ -1,4 +1,5 @@
 using Qor.Platform.Core;
+using Qor.Platform.Timing;
 using Qor.Tool;
 
 namespace Qor.Engine;
@@ -14,6 +15,14 @@ public class SelectPlayerUI : UIBase
     {
         base.Init(panelObject);
         GetOrAddCommonent<TouchButton>("Close_Button")?.ButtonDown_Event.AddListener(Close);
-        GetOrAddCommonent<TouchButton>("StartGame_Button")?.ButtonDown_Event.AddListener(static () => StartScenceManager.Instance.LoadGameSceneAsync().Forget());
+        var seed = panelObject.GetComponent<SeedField>();
+        GetOrAddCommonent<TouchButton>("StartGame_Button")?.ButtonDown_Event.AddListener(() =>
+        {
+            // A seed from the field for this run only; an empty field leaves the run its random one.
+            RunSeed.Next = seed?.Seed;
+            StartScenceManager.Instance.LoadGameSceneAsync().Forget();
+        });
+        GetOrAddCommonent<TouchButton>("Seed_Button")?.ButtonDown_Event.AddListener(() => seed?.Paste());
+        GetOrAddCommonent<TouchButton>("Daily_Button")?.ButtonDown_Event.AddListener(() => seed?.Set(RunSeed.Daily(DateOnly.FromDateTime(WallClock.Now))));
     }
 }

@@ -1,11 +1,19 @@
 using Qor.Platform.Core;
+using Qor.Platform.UI;
 using Qor.Tool;
 
 namespace Qor.Engine;
 
-/// <summary>The title panel: start (to the character select), the prop catalogue and the settings.</summary>
+/// <summary>
+/// The title panel: continue (while a saved run waits), start (to the character select), the prop
+/// catalogue, the run history and the settings; and a notice, once, after a crash or a refused save.
+/// </summary>
 public class StartGameUI : UIBase
 {
+    private GameObject? _continue;
+    private GameObject? _notice;
+    private TextLabel? _noticeText;
+
     /// <summary>Creates the controller; the template is the asset keyed by the class name.</summary>
     public StartGameUI() => TemplatePath_string = nameof(StartGameUI);
 
@@ -16,5 +24,40 @@ public class StartGameUI : UIBase
         GetOrAddCommonent<TouchButton>("StartGame_Button")?.ButtonDown_Event.AddListener(static () => UIManager.Instance.OpenUI<SelectPlayerUI>());
         GetOrAddCommonent<TouchButton>("Help_Button")?.ButtonDown_Event.AddListener(static () => UIManager.Instance.OpenUI<AllPropUI>());
         GetOrAddCommonent<TouchButton>("Thank_Button")?.ButtonDown_Event.AddListener(static () => UIManager.Instance.OpenUI<SetUpUI>());
+        GetOrAddCommonent<TouchButton>("History_Button")?.ButtonDown_Event.AddListener(static () => UIManager.Instance.OpenUI<RunHistoryUI>());
+        GetOrAddCommonent<TouchButton>("Continue_Button")?.ButtonDown_Event.AddListener(Continue);
+        GetOrAddCommonent<TouchButton>("Notice_Button")?.ButtonDown_Event.AddListener(() => _notice?.SetActive(false));
+        _continue = GetObject("Continue_Button");
+        _notice = GetObject("Notice_Button");
+        _noticeText = GetOrAddCommonent<TextLabel>("Notice_Text");
+    }
+
+    /// <summary>Shows continue only for a saved run that can be read; a refused one is named instead.</summary>
+    public override void Open()
+    {
+        base.Open();
+        // Reading it is the only honest test: a damaged file is set aside here and named below.
+        var saved = RunSave.Exists ? RunSave.Read() : null;
+        _continue?.SetActive(saved != null);
+        var notice = RunSave.RefusedNotice ?? CrashReport.TakeNotice();
+        RunSave.RefusedNotice = null;
+        if (_noticeText != null)
+        {
+            _noticeText.Text = notice ?? string.Empty;
+        }
+
+        _notice?.SetActive(notice != null);
+    }
+
+    private void Continue()
+    {
+        if (RunSave.PrepareContinue())
+        {
+            StartScenceManager.Instance.LoadGameSceneAsync().Forget();
+            return;
+        }
+
+        // It went bad since the title opened; the title says so and offers a new run only.
+        Open();
     }
 }

@@ -26,6 +26,7 @@ public sealed class BrotherBobbyPropAbility : PropAbility
             return;
         }
 
+        spinning.DamageSource_int = DamageSource;
         ball.SetActive(true);
         holder.Add(spinning);
     }

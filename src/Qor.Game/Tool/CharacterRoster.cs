@@ -1,4 +1,4 @@
-namespace Qor.Content.UI;
+namespace Qor.Tool;
 
 /// <summary>
 /// The characters' names and notes for the select cards, read from the "name" and "note" columns of

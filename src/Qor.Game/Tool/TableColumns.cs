@@ -1,6 +1,6 @@
 using Qor.Platform.Assets;
 
-namespace Qor.Content.UI;
+namespace Qor.Tool;
 
 /// <summary>
 /// Columns of a table that the game's row classes do not carry (the names and notes the cards show),
