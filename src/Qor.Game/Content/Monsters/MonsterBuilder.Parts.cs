@@ -40,6 +40,28 @@ public static partial class MonsterBuilder
         drawer.SortingLayer = SortingLayers.Floor + 1;
     }
 
+    // The wind-up's burst floats just over the head, whatever the size of the monster.
+    private static void Tell(GameObject root, MonsterKind kind)
+    {
+        var brain = root.GetComponent<MonsterBrain>();
+        if (brain is SkeletonMonsterAI)
+        {
+            return;
+        }
+
+        var still = MonsterLooks.Still(kind.Art);
+        var tell = Child(root, "WindUpTell");
+        var height = still == null ? 1f : still.Height / Sprite.PixelsPerUnit;
+        tell.Transform.LocalPosition = new Vector3(0f, height * kind.Scale + 0.05f, 0f);
+        var drawer = tell.AddComponent<SpriteRenderer>();
+        drawer.Sprite = MonsterLooks.Sprite("tell_spark");
+        drawer.SortingLayer = SortingLayers.Effects;
+        drawer.Enabled = false;
+        var shown = tell.AddComponent<Presentation.WindUpTell>();
+        shown.Brain = brain;
+        shown.Drawer = drawer;
+    }
+
     // Numbers and a blink on each hit with a thud; on death the collapse where it fell and its cry,
     // since the monster itself is put away the moment it dies.
     private static void Feedbacks(Health health, GameObject model, MonsterKind kind)

@@ -40,6 +40,10 @@ public sealed class SlimeAI : MonsterBrain
             _CharacterHandleWeapon?.Attack();
         }
 
+        Strike();
         await Wait.Delay(100);
     }
+
+    /// <inheritdoc/>
+    protected override int StrikeMs => 700;
 }
