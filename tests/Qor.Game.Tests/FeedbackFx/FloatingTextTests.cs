@@ -117,6 +117,30 @@ public class FloatingTextTests
         Assert.InRange(farthest, 0.5f, 1.2f);
     }
 
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void WhenTheRunEndsTheTextsStillFloatingGoSoNoneDrawsOverTheEndPanel(bool dead, bool cleared)
+    {
+        using var rig = new TextRig();
+        rig.Manager.PlayFeedbackText(Vector3.Zero, Color.White, "-3");
+        rig.Manager.PlayCoinFeedbackText(Vector3.One, Color.White, "+2");
+        rig.Seconds(0.1f);
+        Assert.Equal(2, TextRig.Shown<SingTextPlay>(rig.Manager.Text_SuperObjectPooler).Count + TextRig.Shown<SingTextPlay>(rig.Manager.Coin_SuperObjectPooler).Count);
+
+        try
+        {
+            (Qor.Engine.RunStats.Dead, Qor.Engine.RunStats.Cleared) = (dead, cleared);
+            rig.Seconds(1f / 60f);
+            Assert.Empty(TextRig.Shown<SingTextPlay>(rig.Manager.Text_SuperObjectPooler));
+            Assert.Empty(TextRig.Shown<SingTextPlay>(rig.Manager.Coin_SuperObjectPooler));
+        }
+        finally
+        {
+            Qor.Engine.RunStats.Reset();
+        }
+    }
+
     [Fact]
     public void ANumberTakenAgainFromThePoolDoesNotFinishItsLastFall()
     {
