@@ -10,7 +10,7 @@ namespace Qor.Content.Characters;
 
 /// <summary>
 /// A look at every frame the heroes are drawn in, side by side: one column per hero, one row per
-/// pose (standing, running, striking, hurt, falling), each frame at five times its size on a floor
+/// pose (standing, running, striking, hurt, falling), each frame at four times its size on a floor
 /// stone colour, so the poses can be judged against each other and against the floor they stand on.
 /// </summary>
 public static class HeroSheetScene
@@ -19,12 +19,12 @@ public static class HeroSheetScene
     public const string Name = "HeroSheet";
 
     /// <summary>Canvas units per art pixel.</summary>
-    public const float Zoom = 5f;
+    public const float Zoom = 4f;
 
     private const float ColumnWidth = 360f;
     private const float RowPitch = 250f;
     private const float GridTop = 250f;
-    private const float FrameGap = 6f;
+    private const float FrameGap = 8f;
 
     private static readonly (string Suffix, string Caption)[] Poses =
     {
