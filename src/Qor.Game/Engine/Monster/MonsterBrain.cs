@@ -78,10 +78,10 @@ public abstract class MonsterBrain : CharacterAbility
         Begin();
     }
 
-    // The tell is up from here to the strike.
+    // A warned attack keeps its tell up from the warning to the strike; one whose strike comes late
+    // enough raises the tell itself, no sooner than it must.
     private void Begin()
     {
-        isWindingUp_bool = true;
         CooldownTime_float = GameRandom.Range(0.1f, 0.2f) + 1f;
         Attack().Forget();
         Cooldown().Forget();
@@ -117,6 +117,12 @@ public abstract class MonsterBrain : CharacterAbility
             isWindingUp_bool = false;
         }
     }
+
+    /// <summary>Milliseconds a tell raised by the attack itself runs before its strike: the shortest tell with a frame or two spare.</summary>
+    protected static int OwnTellMs => Wait.Ms(TellSeconds) + 40;
+
+    /// <summary>The strike is on its way: the tell goes up, unless the monster has fallen meanwhile.</summary>
+    protected void Tell() => isWindingUp_bool = GameObject.ActiveInHierarchy;
 
     /// <summary>The strike has landed: the tell is over.</summary>
     protected void Strike() => isWindingUp_bool = false;
