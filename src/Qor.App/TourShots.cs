@@ -34,10 +34,10 @@ public sealed class TourShots
     /// <summary>Whether the run's last picture, its death or its clear, has been saved.</summary>
     public bool TookEnd { get; private set; }
 
-    /// <summary>After a frame: saves every sight that has settled.</summary>
+    /// <summary>After a frame: saves the next sight that has settled; one a frame, so no two pictures are one frame.</summary>
     public void Capture()
     {
-        while (_sights.TryTake(out var name))
+        if (_sights.TryTake(out var name))
         {
             var path = Path.Combine(_folder, name + ".png");
             if (_save(path))

@@ -82,12 +82,14 @@ public sealed class BotSights
             Name("props", 0.3);
         }
 
+        // Long enough after the first shot for it to fly and the first numbers to rise.
         if (run.HasFought)
         {
-            Name("fight", 0.15);
+            Name("fight", 0.4);
         }
 
-        if (run.ChestsOpened > 0 || PanelTaps.Open("SelectPropUI") != null)
+        // The chest itself, lid up, once the choice that covered it has gone.
+        if (OpenChestInSight())
         {
             Name("chest", 0.3);
         }
@@ -152,6 +154,13 @@ public sealed class BotSights
         return sold;
     }
 
+    private static bool OpenChestInSight() =>
+        GameObject.FindFirstObjectOfType<MagicChest>() is { _ChestState: ChestState.Open } chest && chest.GameObject.ActiveInHierarchy
+        && PanelTaps.Open(nameof(SelectPropUI)) == null && PanelTaps.Open(nameof(RewardPropUI)) == null;
+
+    /// <summary>Seconds at least between two pictures, so two sights that settle together are still two different frames.</summary>
+    public const double Spacing = 0.2;
+
     // A sight is named once; only a new one builds its picture's name.
     private void Name(string what, double settle)
     {
@@ -162,6 +171,12 @@ public sealed class BotSights
 
         Named.Add(what);
         var picture = Named.Count.ToString("00", System.Globalization.CultureInfo.InvariantCulture) + "-" + what;
-        _pending.Add((picture, _host.Clock.UnscaledTime + settle));
+        var due = _host.Clock.UnscaledTime + settle;
+        if (_pending.Count > 0)
+        {
+            due = Math.Max(due, _pending[^1].Due + Spacing);
+        }
+
+        _pending.Add((picture, due));
     }
 }

@@ -24,6 +24,7 @@ public static class GameContent
         host.Scenes.Register(Rooms.RoomDemoScene.Name, Rooms.RoomDemoScene.Build);
         host.Scenes.Register(Combat.CombatDemoScene.Name, Combat.CombatDemoScene.Build);
         host.Scenes.Register(Props.PropSheetScene.Name, Props.PropSheetScene.Build);
+        host.Scenes.Register(Characters.HeroSheetScene.Name, Characters.HeroSheetScene.Build);
         host.Scenes.Register(UI.MapDemoScene.Name, UI.MapDemoScene.Build);
     }
 }

@@ -37,7 +37,17 @@ public abstract class FloatingText : Component
     protected abstract Canvas? DrawCanvas { get; }
 
     /// <inheritdoc/>
-    protected override void LateUpdate() => Follow();
+    protected override void LateUpdate()
+    {
+        // The end panels have the screen to themselves: no number of the last blows shows over them.
+        if (Engine.RunStats.Ended)
+        {
+            GameObject.SetActive(false);
+            return;
+        }
+
+        Follow();
+    }
 
     /// <summary>Puts the label where the main camera shows this object's world position.</summary>
     public void Follow()

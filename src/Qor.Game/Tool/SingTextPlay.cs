@@ -11,6 +11,18 @@ public sealed class SingTextPlay : FloatingText
     /// <summary>The label showing the number.</summary>
     public TextLabel? text;
 
+    /// <summary>
+    /// Units the number rises, then falls, and steps sideways per step of its drift: small enough that
+    /// it stays within about a tile of what was hit, so a number in a crowd still says whose it is.
+    /// </summary>
+    public const float Rise = 0.75f;
+
+    /// <inheritdoc cref="Rise"/>
+    public const float Fall = 1.25f;
+
+    /// <inheritdoc cref="Rise"/>
+    public const float DriftStep = 0.25f;
+
     /// <summary>The canvas whose order puts later texts on top.</summary>
     public Canvas? canvas;
 
@@ -34,14 +46,14 @@ public sealed class SingTextPlay : FloatingText
         KillRunning();
         OwnTweens();
         Transform.LocalScale = Vector3.One;
-        Track(_rise!.Restart(new Vector3(0f, 2f, 0f), 0.5f).OnComplete(_startFall!));
+        Track(_rise!.Restart(new Vector3(0f, Rise, 0f), 0.5f).OnComplete(_startFall!));
         Track(_swell!.Restart(new Vector3(2f, 2f, 2f), 0.5f).OnComplete(_startShrink!));
         if (text != null)
         {
             FadeOutThenHide(text, 0.5f, 0.3f);
         }
 
-        Track(_drift!.Restart(new Vector3(PresentationRandom.Range(-2, 2), 0f, 0f), 0.5f));
+        Track(_drift!.Restart(new Vector3(PresentationRandom.Range(-2, 2) * DriftStep, 0f, 0f), 0.5f));
         Follow();
     }
 
@@ -53,7 +65,7 @@ public sealed class SingTextPlay : FloatingText
         _drift = MakeMove();
         _swell = MakeScale();
         _shrink = MakeScale();
-        _startFall = () => Track(_fall.Restart(new Vector3(0f, -6f, 0f), 0.5f));
+        _startFall = () => Track(_fall.Restart(new Vector3(0f, -Fall, 0f), 0.5f));
         _startShrink = () => Track(_shrink.Restart(Vector3.One, 0.5f));
     }
 }

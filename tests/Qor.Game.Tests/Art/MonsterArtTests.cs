@@ -1,3 +1,4 @@
+using System.Numerics;
 using Qor.Platform.Rendering.Art;
 
 namespace Qor.Game.Tests.Art;
@@ -74,9 +75,11 @@ public sealed class MonsterArtTests
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void AHurtMonsterFlashesBrighterThanItStands(string kind)
+    public void AHurtMonsterFlashesInAColourFarFromItsOwn(string kind)
     {
-        Assert.True(Luma(Find(kind + "_hurt").Frames[0]) > Luma(Find(kind + "_idle").Frames[0]) + 0.05f, kind + " does not flash");
+        // Whitening shows on a dark body; a pale one must flash in another colour, or it does not flash at all.
+        var shift = Vector3.Distance(MeanColour(Find(kind + "_hurt").Frames[0]), MeanColour(Find(kind + "_idle").Frames[0]));
+        Assert.True(shift >= 0.35f, kind + " flashes only " + shift.ToString("0.000", System.Globalization.CultureInfo.InvariantCulture) + " away from its own colour");
     }
 
     [Theory]
@@ -100,9 +103,9 @@ public sealed class MonsterArtTests
 
     [Theory]
     [InlineData("slime", "ajl")]
-    [InlineData("slime_frost", "WCB")]
+    [InlineData("slime_frost", "Wec")]
     [InlineData("rat", "xzP")]
-    [InlineData("rat_plague", "Vus")]
+    [InlineData("rat_plague", "tus")]
     [InlineData("worm", "prm")]
     [InlineData("worm_sand", "yP")]
     [InlineData("skeleton", "Wec")]
@@ -166,13 +169,14 @@ public sealed class MonsterArtTests
 
     private static int Outline(string[] rows) => rows.Sum(r => r.Count(c => c == 'k'));
 
-    private static float Luma(string[] rows)
+    private static Vector3 MeanColour(string[] rows)
     {
-        float sum = 0, n = 0;
+        var sum = Vector3.Zero;
+        var n = 0;
         foreach (var c in rows.SelectMany(r => r).Where(c => c is not ArtPalette.Transparent and not 'k'))
         {
             var col = Art.Palette.ColorOf(c);
-            sum += (0.2126f * col.R) + (0.7152f * col.G) + (0.0722f * col.B);
+            sum += new Vector3(col.R, col.G, col.B);
             n++;
         }
 

@@ -84,14 +84,19 @@ public sealed class BotRunTests : IDisposable
         var bot = Autoplay.Install(_f.Host, new BotSettings { Character = 2, Seed = 1 });
         _f.Load(RunScenes.Start);
         var taken = new List<string>();
+        var takenAt = new List<int>();
         for (var i = 0; i < FrameCap && !Done(3); i++)
         {
             _f.Frame();
             while (bot.Sights.TryTake(out var name))
             {
                 taken.Add(name);
+                takenAt.Add(i);
             }
         }
+
+        // Sights that come due together are spaced out: every picture is a frame of its own.
+        Assert.Equal(takenAt.Distinct(), takenAt);
 
         Assert.Equal(["title", "catalogue", "select", "loading", "room-chest"], bot.Sights.Named.Take(5));
         Assert.Contains("fight", bot.Sights.Named);

@@ -84,12 +84,12 @@ public sealed class HeroArtTests
     [Theory]
     [InlineData("knight_idle", "bceW")]
     [InlineData("mage_idle", "Vtsu")]
-    [InlineData("ranger_idle", "jla")]
+    [InlineData("ranger_idle", "ABq")]
     public void EachHeroIsMostlyItsOwnColour(string name, string family)
     {
-        // Steel for the knight, violet for the mage, green for the ranger: the family that covers most of
-        // the figure, outline aside.
-        var counts = new Dictionary<string, int> { ["bceW"] = 0, ["rm"] = 0, ["Vtsu"] = 0, ["jla"] = 0, ["xzpP"] = 0 };
+        // Steel for the knight, violet for the mage, midnight blue for the ranger (the store keeper wears
+        // the green): the family that covers most of the figure, outline aside.
+        var counts = new Dictionary<string, int> { ["bceW"] = 0, ["rm"] = 0, ["Vtsu"] = 0, ["jla"] = 0, ["ABq"] = 0, ["xzpP"] = 0 };
         foreach (var c in Find(name).Frames[0].SelectMany(r => r))
         {
             foreach (var key in counts.Keys)

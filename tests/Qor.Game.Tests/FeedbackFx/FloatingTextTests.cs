@@ -78,9 +78,10 @@ public class FloatingTextTests
         var text = Assert.Single(TextRig.Shown<SingTextPlay>(rig.Manager.Text_SuperObjectPooler));
         rig.Seconds(0.5f);
         var risen = text.Transform.Position - start;
-        Assert.Equal(2f, risen.Y, 3);
-        Assert.Contains(MathF.Round(risen.X), new[] { -2f, -1f, 0f, 1f });
-        Assert.Equal(risen.X, MathF.Round(risen.X), 3);
+        Assert.Equal(SingTextPlay.Rise, risen.Y, 3);
+        var steps = risen.X / SingTextPlay.DriftStep;
+        Assert.Contains(MathF.Round(steps), new[] { -2f, -1f, 0f, 1f });
+        Assert.Equal(steps, MathF.Round(steps), 3);
         Assert.Equal(2f, text.Transform.LocalScale.X, 3);
         Assert.Equal(1f, text.text!.Color.A, 3);
         rig.Seconds(0.25f);
@@ -88,6 +89,56 @@ public class FloatingTextTests
         Assert.True(text.text.Color.A < 1f);
         rig.Seconds(0.1f);
         Assert.False(text.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void ANumberStaysWithinATileOfWhatItNamesForAsLongAsItShows()
+    {
+        using var rig = new TextRig();
+        var start = new Vector3(3f, -2f, 0f);
+        var texts = new List<SingTextPlay>();
+        // Several at once, so the drifts cover both sides.
+        for (var i = 0; i < 8; i++)
+        {
+            rig.Manager.PlayFeedbackText(start, Color.White, "-" + i);
+        }
+
+        texts.AddRange(TextRig.Shown<SingTextPlay>(rig.Manager.Text_SuperObjectPooler));
+        var farthest = 0f;
+        for (var frame = 0; frame < 60; frame++)
+        {
+            rig.Seconds(1f / 60f);
+            foreach (var t in texts.Where(t => t.GameObject.ActiveSelf))
+            {
+                farthest = MathF.Max(farthest, Vector3.Distance(t.Transform.Position, start));
+            }
+        }
+
+        Assert.InRange(farthest, 0.5f, 1.2f);
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void WhenTheRunEndsTheTextsStillFloatingGoSoNoneDrawsOverTheEndPanel(bool dead, bool cleared)
+    {
+        using var rig = new TextRig();
+        rig.Manager.PlayFeedbackText(Vector3.Zero, Color.White, "-3");
+        rig.Manager.PlayCoinFeedbackText(Vector3.One, Color.White, "+2");
+        rig.Seconds(0.1f);
+        Assert.Equal(2, TextRig.Shown<SingTextPlay>(rig.Manager.Text_SuperObjectPooler).Count + TextRig.Shown<SingTextPlay>(rig.Manager.Coin_SuperObjectPooler).Count);
+
+        try
+        {
+            (Qor.Engine.RunStats.Dead, Qor.Engine.RunStats.Cleared) = (dead, cleared);
+            rig.Seconds(1f / 60f);
+            Assert.Empty(TextRig.Shown<SingTextPlay>(rig.Manager.Text_SuperObjectPooler));
+            Assert.Empty(TextRig.Shown<SingTextPlay>(rig.Manager.Coin_SuperObjectPooler));
+        }
+        finally
+        {
+            Qor.Engine.RunStats.Reset();
+        }
     }
 
     [Fact]
@@ -102,7 +153,7 @@ public class FloatingTextTests
         rig.Manager.PlayFeedbackText(again, Color.White, "-2");
         Assert.Same(first, Assert.Single(TextRig.Shown<SingTextPlay>(rig.Manager.Text_SuperObjectPooler)));
         rig.Seconds(0.5f);
-        Assert.Equal(7f, first.Transform.Position.Y, 3);
+        Assert.Equal(5f + SingTextPlay.Rise, first.Transform.Position.Y, 3);
         Assert.Equal(2f, first.Transform.LocalScale.X, 3);
         Assert.Equal(1f, first.text!.Color.A, 3);
     }

@@ -12,6 +12,8 @@ public sealed class TextRig : IDisposable
     public TextRig()
     {
         Test = new GameTestHost();
+        // A run ended by an earlier test would hide every text.
+        Qor.Engine.RunStats.Reset();
         Camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
     }
 

@@ -72,6 +72,7 @@ public sealed class BrainTests
         template.GetComponent<RatMonsterAI>()!.Attack_Feedbacks = rig.Probe(template, "attack fb");
         var rat = MonsterRig.Spawn(template, Vector2.Zero);
 
+        Assert.True(rig.RunUntil(() => rig.Log.Lines.Count > 0, 30) > 0, "the rat never attacked");
         rig.Host.RunMilliseconds(700);
         var p = rat.Transform.Position;
         Assert.Equal(6f, new Vector2(p.X, p.Y).Length(), 0.05f);
@@ -94,7 +95,8 @@ public sealed class BrainTests
         template.GetComponent<WormMonsterAI>()!.Attack_Feedbacks = rig.Probe(template, "attack fb");
         var worm = MonsterRig.Spawn(template, Vector2.Zero);
 
-        rig.Host.RunFrame(1f / 60f);
+        // A dash is warned of before its attack begins; the attack's feedback marks the beginning.
+        Assert.True(rig.RunUntil(() => rig.Log.Lines.Count > 0, 30) > 0, "the worm never attacked");
         var aimedAt = new Vector2(0.6f, 0.8f);
         // The player steps aside before the dash: the worm goes where it stood when the attack began.
         player.Transform.Position = new Vector3(-5f, 0f, 0f);

@@ -91,6 +91,8 @@ public static class HeroBuilder
         // Props come last: their effects reach every other ability, so those must be set up first.
         var props = hero.AddComponent<CharacterHandleProp>();
         props.Prop_Object = Child(hero, "Prop");
+        // Last, so the caster and the health it listens to are all there.
+        hero.AddComponent<HeroPoses>();
         return hero;
     }
 

@@ -40,6 +40,51 @@ public static partial class MonsterBuilder
         drawer.SortingLayer = SortingLayers.Floor + 1;
     }
 
+    // The wind-up's burst floats just over the head, whatever the size of the monster.
+    private static void Tell(GameObject root, MonsterKind kind)
+    {
+        var brain = root.GetComponent<MonsterBrain>();
+        if (brain is SkeletonMonsterAI)
+        {
+            return;
+        }
+
+        var still = MonsterLooks.Still(kind.Art);
+        var tell = Child(root, "WindUpTell");
+        tell.Transform.LocalPosition = new Vector3(0f, (HeadHeight(still) * kind.Scale) + 0.1f, 0f);
+        var drawer = tell.AddComponent<SpriteRenderer>();
+        drawer.Sprite = MonsterLooks.Sprite("tell_spark");
+        drawer.SortingLayer = SortingLayers.Effects;
+        drawer.Enabled = false;
+        var shown = tell.AddComponent<Presentation.WindUpTell>();
+        shown.Brain = brain;
+        shown.Drawer = drawer;
+    }
+
+    // Units from the feet to the top of what is drawn: a slime is half the height of its frame.
+    private static float HeadHeight(Sprite? still)
+    {
+        if (still == null)
+        {
+            return 1f;
+        }
+
+        var pixels = still.Atlas.Pixels;
+        for (var row = 0; row < still.Height; row++)
+        {
+            for (var x = 0; x < still.Width; x++)
+            {
+                // The atlas runs top down, RGBA; the first pixel with any alpha is the top of the body.
+                if (pixels[((((still.Y + row) * still.Atlas.Width) + still.X + x) * 4) + 3] != 0)
+                {
+                    return ((still.Height - row) / Sprite.PixelsPerUnit) - (still.Pivot.Y * still.WorldSize.Y);
+                }
+            }
+        }
+
+        return 1f;
+    }
+
     // Numbers and a blink on each hit with a thud; on death the collapse where it fell and its cry,
     // since the monster itself is put away the moment it dies.
     private static void Feedbacks(Health health, GameObject model, MonsterKind kind)

@@ -60,6 +60,7 @@ public static partial class MonsterBuilder
 
         character.Model_Object = Model(root, kind, out character.Player_Animator);
         Shadow(root, kind.Scale);
+        Tell(root, kind);
         Feedbacks(health, character.Model_Object, kind);
         if (kind.Brain == BrainKind.Slime)
         {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Qor.Content.Art;
 using Qor.Content.FeedbackFx;
 using Qor.Engine;
+using Qor.Platform.Animation;
 using Qor.Platform.Cameras;
 using Qor.Platform.Core;
 using Qor.Platform.Physics;
@@ -33,7 +34,38 @@ public static class RoomTemplates
         // The reward chest's landing is what opens the doors, so both sounds share the moment.
         room.OpenUpDoor_Feedbacks = SoundFeedbacks.List(root, "OpenUpDoor Feedbacks", SoundManagerClips.ChestLand);
         SoundFeedbacks.Add(room.OpenUpDoor_Feedbacks, SoundManagerClips.DoorOpen, 0.8f);
+        Dressing(root);
         return root;
+    }
+
+    // Lights enough for the boss room's walls; a smaller room hides the ones it has no wall for.
+    private static void Dressing(GameObject root)
+    {
+        var dressing = root.AddComponent<RoomDressing>();
+        var lights = Child(root, "Dressing", Vector3.Zero);
+        for (var i = 0; i < 8; i++)
+        {
+            // Neighbours flicker at different paces, so a wall of them does not pulse as one.
+            dressing.Torches.Add(Light(lights, "Torch" + i, "torch", 7f + (i % 3), SortingLayers.Default + 1));
+            dressing.Crystals.Add(Light(lights, "Crystal" + i, "crystal", 4f + (i % 3), SortingLayers.Default));
+        }
+
+        var mark = Child(root, "FloorMark", Vector3.Zero).AddComponent<SpriteRenderer>();
+        mark.Sprite = GameArt.Sprite(FloorThemes.Mark(RoomType.NormalMonster));
+        mark.SortingLayer = SortingLayers.Floor + 1;
+        mark.OrderInLayer = -1;
+        dressing.Mark = mark;
+    }
+
+    private static Animator Light(GameObject parent, string name, string art, float rate, int sortingLayer)
+    {
+        var go = Child(parent, name, Vector3.Zero);
+        var drawer = go.AddComponent<SpriteRenderer>();
+        drawer.Sprite = GameArt.Sprite(art + "_0");
+        drawer.SortingLayer = sortingLayer;
+        var animator = go.AddComponent<Animator>();
+        animator.Controller = ActorAnimations.Flicker(art, rate);
+        return animator;
     }
 
     /// <summary>

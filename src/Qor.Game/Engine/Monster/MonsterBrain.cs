@@ -38,6 +38,22 @@ public abstract class MonsterBrain : CharacterAbility
     /// <summary>The monster's facing ability.</summary>
     public CharacterOrientation2D? _CharacterOrientation2D;
 
+    /// <summary>Shortest warning, in seconds, a player gets before an attack can hurt.</summary>
+    public const float TellSeconds = 0.3f;
+
+    /// <summary>The monster is showing that a strike is coming; it clears when the strike lands.</summary>
+    public bool isWindingUp_bool;
+
+    /// <summary>
+    /// Milliseconds from the start of an attack to its strike (the shot or the lunge). A strike that
+    /// comes sooner than the tell is warned of before its attack begins, the warning taken out of the
+    /// cool-down, so the monster attacks no less often than before.
+    /// </summary>
+    protected virtual int StrikeMs => 260;
+
+    /// <summary>Milliseconds of warning before the attack starts: what the strike delay lacks of the tell, with a frame or two spare.</summary>
+    public int LeadMs => Math.Max(0, Wait.Ms(TellSeconds) + 40 - StrikeMs);
+
     /// <inheritdoc/>
     public override void Init(Character owner)
     {
@@ -53,6 +69,19 @@ public abstract class MonsterBrain : CharacterAbility
             return;
         }
 
+        if (LeadMs > 0)
+        {
+            Warn().Forget();
+            return;
+        }
+
+        Begin();
+    }
+
+    // A warned attack keeps its tell up from the warning to the strike; one whose strike comes late
+    // enough raises the tell itself, no sooner than it must.
+    private void Begin()
+    {
         CooldownTime_float = GameRandom.Range(0.1f, 0.2f) + 1f;
         Attack().Forget();
         Cooldown().Forget();
@@ -65,9 +94,38 @@ public abstract class MonsterBrain : CharacterAbility
     public async QorTask Cooldown()
     {
         isCooldown_bool = true;
-        await Wait.Delay(Wait.Ms(CooldownTime_float));
+        await Wait.Delay(Math.Max(0, Wait.Ms(CooldownTime_float) - LeadMs));
         isCooldown_bool = false;
     }
+
+    /// <summary>The warning before an attack whose strike comes too soon to be seen: the tell, held for <see cref="LeadMs"/>.</summary>
+    public async QorTask Warn()
+    {
+        isCooldown_bool = true;
+        isWindingUp_bool = true;
+        await Wait.Delay(LeadMs);
+        isCooldown_bool = false;
+        // Straight on into the attack, not a frame later, so the warning costs the rhythm nothing. A
+        // monster frozen or put away meanwhile strikes nothing, so its warning goes. (An attack already
+        // running keeps its tell to the strike even if the monster freezes: the strike still comes.)
+        if (IsAbilityOpen_bool && GameObject.ActiveInHierarchy)
+        {
+            Begin();
+        }
+        else
+        {
+            isWindingUp_bool = false;
+        }
+    }
+
+    /// <summary>Milliseconds a tell raised by the attack itself runs before its strike: the shortest tell with a frame or two spare.</summary>
+    protected static int OwnTellMs => Wait.Ms(TellSeconds) + 40;
+
+    /// <summary>The strike is on its way: the tell goes up, unless the monster has fallen meanwhile.</summary>
+    protected void Tell() => isWindingUp_bool = GameObject.ActiveInHierarchy;
+
+    /// <summary>The strike has landed: the tell is over.</summary>
+    protected void Strike() => isWindingUp_bool = false;
 
     /// <summary>A random diagonal, as written in <see cref="directions"/>.</summary>
     protected Vector2 RandomDirection() => directions.Count == 0 ? Vector2.Zero : directions[GameRandom.Range(0, directions.Count)];

@@ -43,6 +43,7 @@ public sealed class RatMonsterAI : MonsterBrain
         Announce();
         await Wait.Delay(260);
         Lunge(dir, dir * 6f, 0.3f);
+        Strike();
         await Wait.Delay(340);
         await Wait.Delay(540);
     }

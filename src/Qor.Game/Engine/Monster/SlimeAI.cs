@@ -32,7 +32,10 @@ public sealed class SlimeAI : MonsterBrain
         Owner_Character?.Player_Animator?.SetTrigger(AttackTrigger);
         await Wait.Delay(260);
         Lunge(dir, dir * 2f, 0.54f);
-        await Wait.Delay(440);
+        // The tell comes up late in the hop, so a room of slimes is not lit the whole time.
+        await Wait.Delay(440 - OwnTellMs);
+        Tell();
+        await Wait.Delay(OwnTellMs);
         Attack_Feedbacks?.PlayFeedbacks(GameObject, 1);
         // A slime killed mid-hop stays dead: no cross shot out of the spot where it fell.
         if (GameObject.ActiveInHierarchy)
@@ -40,6 +43,10 @@ public sealed class SlimeAI : MonsterBrain
             _CharacterHandleWeapon?.Attack();
         }
 
+        Strike();
         await Wait.Delay(100);
     }
+
+    /// <inheritdoc/>
+    protected override int StrikeMs => 700;
 }

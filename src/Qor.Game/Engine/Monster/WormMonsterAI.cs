@@ -42,6 +42,7 @@ public sealed class WormMonsterAI : MonsterBrain
         Announce();
         await Wait.Delay(260);
         Lunge(dir, dir * AddForce, 0.3f);
+        Strike();
         await Wait.Delay(340);
         await Wait.Delay(540);
     }

@@ -77,6 +77,7 @@ public sealed partial class BaseRoom
         Wall_Tilemap?.RefreshAllTiles();
         FitCameraBox();
         InitDoor();
+        LaidOut_Event.Invoke();
     }
 
     /// <summary>Takes one arrival door per predecessor and one exit door per successor, spread evenly across the width, all closed.</summary>

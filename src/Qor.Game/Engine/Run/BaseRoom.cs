@@ -63,6 +63,9 @@ public sealed partial class BaseRoom : Component
     /// <summary>Played when a landed reward chest opens the exits; may be absent.</summary>
     public Feedbacks? OpenUpDoor_Feedbacks;
 
+    /// <summary>Raised when the tiles and doors have been laid out, so the room's look can be dressed to fit.</summary>
+    public ListenerEvent LaidOut_Event = new();
+
     /// <summary>Has no effect.</summary>
     public void GenerateItem()
     {
