@@ -5,6 +5,7 @@ using Qor.Platform.Core;
 using Qor.Platform.Mathematics;
 using Qor.Platform.Scenes;
 using Qor.Platform.UI;
+using Qor.Tool;
 
 namespace Qor.Content.Characters;
 
