@@ -1,3 +1,4 @@
+using Qor.Content.Sound;
 using Qor.Engine;
 using Qor.Platform.Diagnostics;
 using Qor.Platform.Raylib;
@@ -24,6 +25,8 @@ public static class WindowRunner
     {
         // The log first: the window and the sound device have things to say while they open.
         GameSession.OpenLog(options);
+        // The clips are rendered while the window opens and the title plays, never inside a scene load.
+        GameSounds.MakeAllInBackground();
         RaylibBackend window;
         try
         {
