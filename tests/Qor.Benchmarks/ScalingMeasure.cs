@@ -21,7 +21,8 @@ public static class ScalingMeasure
     /// <summary>Projectiles in flight: 500 to 10,000.</summary>
     public static void Projectiles(bool window)
     {
-        using var backend = window ? new RaylibBackend() : null;
+        // Unpaced: the figure is the work of a frame, not the wait for the display.
+        using var backend = window ? new RaylibBackend(new RaylibWindowOptions { VSync = false, TargetFps = 0, Audio = false }) : null;
         Console.WriteLine("projectiles in flight, " + (window ? "window " + backend!.ScreenSize.Width + "x" + backend.ScreenSize.Height : "headless") + ", 1/60 s frames");
         Console.WriteLine("in flight\tmedian ms\tmean ms\tmax ms\tB/frame");
         foreach (var n in Sizes(500, 1000, 2000, 4000, 10_000))
