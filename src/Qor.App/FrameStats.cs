@@ -15,6 +15,7 @@ public sealed class FrameStats
     private long _startAlloc;
     private int _startCollections;
     private double _maxMs;
+    private double _loadMaxMs;
     private int _collectionsDuringPlay;
 
     /// <summary>Frames counted (scene-load frames excluded).</summary>
@@ -37,6 +38,7 @@ public sealed class FrameStats
         var collections = GC.CollectionCount(0) - _startCollections;
         if (loadFrame)
         {
+            _loadMaxMs = Math.Max(_loadMaxMs, ticks * 1000.0 / Stopwatch.Frequency);
             return;
         }
 
@@ -60,6 +62,9 @@ public sealed class FrameStats
 
     /// <summary>The worst counted frame in ms: the hitch a player would feel.</summary>
     public double MaxMs => _maxMs;
+
+    /// <summary>The slowest load frame in ms (a scene built in it), kept apart from the play frames.</summary>
+    public double LoadMaxMs => _loadMaxMs;
 
     /// <summary>Garbage collections of any generation that ran inside counted frames.</summary>
     public int CollectionsDuringPlay => _collectionsDuringPlay;

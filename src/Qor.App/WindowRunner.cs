@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using Qor.Content.Sound;
 using Qor.Engine;
 using Qor.Platform.Diagnostics;
@@ -50,8 +52,16 @@ public static class WindowRunner
             var ui = UiSystem.For(host);
             var tour = options.Tour != null && bot != null ? new TourShots(options.Tour, bot.Sights, window.SaveScreenshot) : null;
             var afterEnd = 0;
+            var firstShown = false;
             WindowLoop.Run(host, window, options.Frames, () =>
             {
+                if (!firstShown)
+                {
+                    // Start-up as a player waits for it: from the process start to the first frame on screen.
+                    firstShown = true;
+                    Log.Info("first frame shown " + (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds.ToString("F0", CultureInfo.InvariantCulture) + " ms after the start");
+                }
+
                 // The window may have been resized; the UI lays out for the next frame's size.
                 ui.SetScreenSize(window.ScreenSize.Width, window.ScreenSize.Height);
                 tour?.Capture();

@@ -33,6 +33,7 @@ public class FrameStatsTests
 
         Assert.Equal(3, stats.Count);
         Assert.InRange(stats.MaxMs, stats.MedianMs, 50);
+        Assert.True(stats.LoadMaxMs >= 60, "load " + stats.LoadMaxMs);
     }
 
     [Fact]
