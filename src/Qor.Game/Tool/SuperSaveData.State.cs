@@ -45,6 +45,19 @@ public static partial class SuperSaveData
 
         RemoveStaleTemporaries();
         _keyValues = ReadFile();
+        WarmUpSerializer();
+    }
+
+    // The serializer makes its formatter for a kind on the first use of that kind: a 50 ms stall that
+    // would otherwise fall in the frame of the first setting the player changes. The store is set up
+    // before any frame is played, so the kinds it keeps are made ready here.
+    private static void WarmUpSerializer()
+    {
+        ObjectSerializer.Deserialize<int>(ObjectSerializer.Serialize(0, _dataFormat), _dataFormat);
+        ObjectSerializer.Deserialize<float>(ObjectSerializer.Serialize(0f, _dataFormat), _dataFormat);
+        ObjectSerializer.Deserialize<bool>(ObjectSerializer.Serialize(false, _dataFormat), _dataFormat);
+        ObjectSerializer.Deserialize<string>(ObjectSerializer.Serialize("", _dataFormat), _dataFormat);
+        ObjectSerializer.Serialize(new Dictionary<string, byte[]>(StringComparer.Ordinal), _dataFormat);
     }
 
     private static Dictionary<string, byte[]> ReadFile()
