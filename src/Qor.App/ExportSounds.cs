@@ -23,6 +23,7 @@ public static class ExportSounds
         {
             var before = GameSounds.SynthesisSeconds;
             var clip = GameSounds.Clip(name);
+            clip.Make();
             var ms = (GameSounds.SynthesisSeconds - before) * 1000;
             var path = Path.Combine(folder, name + ".wav");
             try

@@ -13,6 +13,10 @@ public sealed class FrameStats
     private long _allocBytes;
     private long _startTicks;
     private long _startAlloc;
+    private int _startCollections;
+    private double _maxMs;
+    private double _loadMaxMs;
+    private int _collectionsDuringPlay;
 
     /// <summary>Frames counted (scene-load frames excluded).</summary>
     public int Count => _count;
@@ -21,6 +25,8 @@ public sealed class FrameStats
     public void Begin()
     {
         _startAlloc = GC.GetAllocatedBytesForCurrentThread();
+        // Every collection, whatever its generation, also counts as one of generation 0.
+        _startCollections = GC.CollectionCount(0);
         _startTicks = Stopwatch.GetTimestamp();
     }
 
@@ -29,8 +35,10 @@ public sealed class FrameStats
     {
         var ticks = Stopwatch.GetTimestamp() - _startTicks;
         var alloc = GC.GetAllocatedBytesForCurrentThread() - _startAlloc;
+        var collections = GC.CollectionCount(0) - _startCollections;
         if (loadFrame)
         {
+            _loadMaxMs = Math.Max(_loadMaxMs, ticks * 1000.0 / Stopwatch.Frequency);
             return;
         }
 
@@ -39,8 +47,11 @@ public sealed class FrameStats
             Array.Resize(ref _frameMs, _frameMs.Length * 2);
         }
 
-        _frameMs[_count++] = ticks * 1000.0 / Stopwatch.Frequency;
+        var ms = ticks * 1000.0 / Stopwatch.Frequency;
+        _frameMs[_count++] = ms;
+        _maxMs = Math.Max(_maxMs, ms);
         _allocBytes += alloc;
+        _collectionsDuringPlay += collections;
     }
 
     /// <summary>Median frame time in ms.</summary>
@@ -48,6 +59,15 @@ public sealed class FrameStats
 
     /// <summary>99th percentile frame time in ms.</summary>
     public double P99Ms => Percentile(0.99);
+
+    /// <summary>The worst counted frame in ms: the hitch a player would feel.</summary>
+    public double MaxMs => _maxMs;
+
+    /// <summary>The slowest load frame in ms (a scene built in it), kept apart from the play frames.</summary>
+    public double LoadMaxMs => _loadMaxMs;
+
+    /// <summary>Garbage collections of any generation that ran inside counted frames.</summary>
+    public int CollectionsDuringPlay => _collectionsDuringPlay;
 
     /// <summary>Average bytes allocated per counted frame.</summary>
     public double AllocBytesPerFrame => _count == 0 ? 0 : (double)_allocBytes / _count;

@@ -40,7 +40,11 @@ public static class RunSummary
             w.WriteNumber("log_lines_dropped", Log.DroppedLines);
             w.WriteNumber("frame_ms_median", Math.Round(stats.MedianMs, 4));
             w.WriteNumber("frame_ms_p99", Math.Round(stats.P99Ms, 4));
+            w.WriteNumber("frame_ms_max", Math.Round(stats.MaxMs, 4));
+            w.WriteNumber("load_frame_ms_max", Math.Round(stats.LoadMaxMs, 4));
             w.WriteNumber("alloc_bytes_per_frame", Math.Round(stats.AllocBytesPerFrame, 1));
+            // A collection inside a play frame is a hitch; those of load frames are expected.
+            w.WriteNumber("gc_during_play", stats.CollectionsDuringPlay);
             w.WriteNumber("gc_gen0", GC.CollectionCount(0));
             w.WriteNumber("gc_gen1", GC.CollectionCount(1));
             w.WriteNumber("gc_gen2", GC.CollectionCount(2));

@@ -1,3 +1,6 @@
+using System.Diagnostics;
+using System.Globalization;
+using Qor.Content.Sound;
 using Qor.Engine;
 using Qor.Platform.Diagnostics;
 using Qor.Platform.Raylib;
@@ -25,6 +28,8 @@ public static class WindowRunner
     {
         // The log first: the window and the sound device have things to say while they open.
         GameSession.OpenLog(options);
+        // The clips are rendered while the window opens and the title plays, never inside a scene load.
+        GameSounds.MakeAllInBackground();
         RaylibBackend window;
         try
         {
@@ -50,8 +55,16 @@ public static class WindowRunner
             var desktop = new DesktopWindow(window, ui, options.Window);
             var tour = options.Tour != null && bot != null ? new TourShots(options.Tour, bot.Sights, window.SaveScreenshot) : null;
             var afterEnd = 0;
+            var firstShown = false;
             WindowLoop.Run(host, window, options.Frames, () =>
             {
+                if (!firstShown)
+                {
+                    // Start-up as a player waits for it: from the process start to the first frame on screen.
+                    firstShown = true;
+                    Log.Info("first frame shown " + (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds.ToString("F0", CultureInfo.InvariantCulture) + " ms after the start");
+                }
+
                 // The window may have been resized; the UI lays out for the next frame's size.
                 ui.SetLayout(window.Layout);
                 desktop.Frame();

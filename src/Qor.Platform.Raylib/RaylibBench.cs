@@ -39,7 +39,13 @@ public static class RaylibBench
         Console.WriteLine($"window bench: {sprites} sprites, {frames} frames per pass, window {Raylib_cs.Raylib.GetScreenWidth()}x{Raylib_cs.Raylib.GetScreenHeight()}");
         Measure("backend, unpaced", frames, () => { Wiggle(frame); window.Present(frame); });
         using var textures = new AtlasTextures();
-        Measure("bare raylib, unpaced", frames, () => { Wiggle(frame); DrawBare(frame, window.Layout, textures); });
+        // The same work by the plain route: every sprite at 1x into an image of the world's size, one scaled blit.
+        var layout = window.Layout;
+        var image = Raylib_cs.Raylib.LoadRenderTexture(layout.WorldWidth, layout.WorldHeight);
+        Raylib_cs.Raylib.SetTextureFilter(image.Texture, TextureFilter.Point);
+        Measure("bare raylib, world image + one blit, unpaced", frames, () => { Wiggle(frame); DrawBareThroughImage(frame, layout, textures, image); });
+        Raylib_cs.Raylib.UnloadRenderTexture(image);
+        Measure("bare raylib, every sprite scaled to the window, unpaced", frames, () => { Wiggle(frame); DrawBare(frame, window.Layout, textures); });
         var pacer = new FramePacer(60);
         Measure("backend, paced to 60", frames, () => { Wiggle(frame); window.Present(frame); pacer.Wait(); });
         return 0;
@@ -56,6 +62,30 @@ public static class RaylibBench
                 draw.Position.X -= 8f;
             }
         }
+    }
+
+    private static void DrawBareThroughImage(DrawList frame, ScreenLayout layout, AtlasTextures textures, RenderTexture2D image)
+    {
+        Raylib_cs.Raylib.BeginTextureMode(image);
+        Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
+        var centre = new Vector2(layout.WorldWidth / 2f, layout.WorldHeight / 2f);
+        textures.BeginFrame();
+        foreach (ref readonly var d in CollectionsMarshal.AsSpan(frame.Sprites))
+        {
+            var s = d.Sprite;
+            var source = new Rectangle(s.X, s.Y, d.Scale.X < 0 ? -s.Width : s.Width, s.Height);
+            var at = new Vector2(centre.X + (d.Position.X * Sprite.PixelsPerUnit), centre.Y - (d.Position.Y * Sprite.PixelsPerUnit));
+            Raylib_cs.Raylib.DrawTexturePro(textures.Get(s.Atlas), source, new Rectangle(at, s.Width, s.Height), new Vector2(s.Pivot.X * s.Width, (1 - s.Pivot.Y) * s.Height), -d.RotationZ, RaylibConvert.ToRaylib(d.Color));
+        }
+
+        Raylib_cs.Raylib.EndTextureMode();
+        Raylib_cs.Raylib.BeginDrawing();
+        Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
+        // A render texture is stored upside down; the negative height flips it back.
+        var whole = new Rectangle(0, 0, layout.WorldWidth, -layout.WorldHeight);
+        var onScreen = new Rectangle(layout.WorldX, layout.WorldY, layout.WorldWidth * layout.WorldScale, layout.WorldHeight * layout.WorldScale);
+        Raylib_cs.Raylib.DrawTexturePro(image.Texture, whole, onScreen, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Raylib_cs.Raylib.EndDrawing();
     }
 
     private static void DrawBare(DrawList frame, ScreenLayout layout, AtlasTextures textures)

@@ -69,6 +69,12 @@ public sealed class BossRoomRig : IDisposable
     /// <summary>Times the cleared room was filled again.</summary>
     public int Refills { get; private set; }
 
+    /// <summary>The room the fight is in.</summary>
+    public BaseRoom Room => _room;
+
+    /// <summary>Whether the hero fires; a crowd measure keeps it still so the monsters stay.</summary>
+    public bool HeroAttacks { get; set; } = true;
+
     /// <summary>Monsters alive right now.</summary>
     public int Alive => MonsterManager.Instance.MonsterCount_int;
 
@@ -93,7 +99,11 @@ public sealed class BossRoomRig : IDisposable
     {
         // A player keeps the stick moving; each move turns the weapon onto the auto-aim target.
         _caster.Player_Weapon?.RotationWeapon(System.Numerics.Vector2.UnitX);
-        _caster.Attack();
+        if (HeroAttacks)
+        {
+            _caster.Attack();
+        }
+
         _heroHealth.HP_float = _heroHealth.MaxHP_float;
         Host.RunFrame(1f / 60f);
         if (MonsterManager.Instance.MonsterCount_int <= 0)

@@ -24,6 +24,18 @@ public static class Program
             return;
         }
 
+        if (args.Length > 0 && args[0] == "projectiles")
+        {
+            ScalingMeasure.Projectiles(Array.IndexOf(args, "window") > 0);
+            return;
+        }
+
+        if (args.Length > 0 && args[0] == "monsters")
+        {
+            ScalingMeasure.Monsters();
+            return;
+        }
+
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

@@ -3,8 +3,10 @@ using BenchmarkDotNet.Attributes;
 using Qor.Content.Combat;
 using Qor.Engine;
 using Qor.Platform.Assets;
+using Qor.Platform.Cameras;
 using Qor.Platform.Core;
 using Qor.Platform.Physics;
+using Qor.Platform.Rendering;
 
 namespace Qor.Benchmarks;
 
@@ -17,7 +19,7 @@ namespace Qor.Benchmarks;
 [MemoryDiagnoser]
 public class ProjectileBenchmarks
 {
-    private const int InFlight = 300;
+    private const int DefaultInFlight = 300;
     private const int Monsters = 20;
     private const int Directions = 64;
 
@@ -27,11 +29,34 @@ public class ProjectileBenchmarks
     private CharacterHandleWeapon _caster = null!;
     private int _tick;
 
+    /// <summary>Projectiles kept in flight.</summary>
+    public int InFlight { get; set; } = DefaultInFlight;
+
+    /// <summary>
+    /// Most projectiles launched in one frame: a flight that all went out together would all land together
+    /// and come back as one wave; a steady stream is what a fight holds. Unlimited by default.
+    /// </summary>
+    public int MaxLaunchesPerFrame { get; set; } = int.MaxValue;
+
+    /// <summary>The host of the fight.</summary>
+    public GameHost Host => _host;
+
     /// <summary>Builds the room and runs the fight until the pool has all the projectiles it will ever need.</summary>
     [GlobalSetup]
-    public void Setup()
+    public void Setup() => Setup(null);
+
+    /// <summary>As <see cref="Setup()"/>, drawing to a window when one is given (under a camera that shows the room).</summary>
+    public void Setup(IRenderBackend? window)
     {
         _host = new GameHost(42);
+        if (window != null)
+        {
+            WorldRenderer.Install(window);
+            var camera = new GameObject("Main Camera").AddComponent<Camera>();
+            camera.ViewHeight = 26f;
+            camera.Transform.Position = new Vector3(8f, 13f, -10f);
+        }
+
         AssetStore.Reset();
         CombatContent.Register();
         BuildRoom(16, 26);
@@ -46,7 +71,7 @@ public class ProjectileBenchmarks
             _directions[k] = new Vector2(MathF.Cos(a), MathF.Sin(a));
         }
 
-        _caster = Caster(new Vector2(8f, 13f));
+        _caster = Caster(new Vector2(8f, 13f), null, InFlight);
         // The pool's own list of copies: it grows while the fight warms up and then stays.
         var pooler = _caster.Attack_BaseMagic!.GetComponent<ShootBullet>()!.Bullet_SuperObjectPooler!;
         pooler.Init();
@@ -82,10 +107,13 @@ public class ProjectileBenchmarks
 
     /// <summary>Tops the flight up to 300 along a turning aim, then one frame of one physics step.</summary>
     [Benchmark]
-    public void Step()
+    public void Step() => Step(0.02f);
+
+    /// <summary>Tops the flight up along a turning aim, then one frame of the given length.</summary>
+    public void Step(float seconds)
     {
         _tick++;
-        var missing = InFlight - Flying();
+        var missing = Math.Min(InFlight - Flying(), MaxLaunchesPerFrame);
         _caster.RotationWeapon(_directions[(_tick * 5) & (Directions - 1)]);
         if (missing > 0)
         {
@@ -93,11 +121,11 @@ public class ProjectileBenchmarks
             _caster.Attack();
         }
 
-        _host.RunFrame(0.02f);
+        _host.RunFrame(seconds);
     }
 
     /// <summary>The caster of the fight, with its shot spell over a pool of 300; more abilities may be added after the weapon.</summary>
-    internal static CharacterHandleWeapon Caster(Vector2 at, Action<GameObject>? more = null)
+    internal static CharacterHandleWeapon Caster(Vector2 at, Action<GameObject>? more = null, int poolSize = DefaultInFlight)
     {
         var actor = new GameObject("Caster") { Layer = PhysicsLayers.Player };
         actor.Transform.Position = new Vector3(at, 0f);
@@ -122,7 +150,7 @@ public class ProjectileBenchmarks
         var live = GameObject.Instantiate(spell);
         live.Transform.SetParent(actor.Transform);
         caster.Attack_BaseMagic = live.GetComponent<BaseMagic>();
-        live.GetComponent<ShootBullet>()!.Bullet_SuperObjectPooler!.PoolSize = InFlight;
+        live.GetComponent<ShootBullet>()!.Bullet_SuperObjectPooler!.PoolSize = poolSize;
         more?.Invoke(actor);
         actor.SetActive(true);
         character.Init();

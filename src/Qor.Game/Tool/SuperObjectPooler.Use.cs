@@ -48,7 +48,7 @@ public partial class SuperObjectPooler
         isInit = true;
     }
 
-    /// <summary>A free copy of the entry's template: the first inactive one, or a new one when all are in use.</summary>
+    /// <summary>A free copy of the entry's template: the lowest-index inactive one, or a new one when all are in use.</summary>
     public virtual GameObject? GetPooledObject(SuperObjectPoolerObject entry)
     {
         Init();
@@ -57,18 +57,10 @@ public partial class SuperObjectPooler
             CreateWaitingPool(entry);
         }
 
-        var copies = entry._objectPool?.PooledObjects;
-        if (copies != null)
+        // A destroyed copy is never free, so nothing dead is handed out.
+        if (entry._objectPool?.FirstFree() is { } free)
         {
-            for (var i = 0; i < copies.Count; i++)
-            {
-                var copy = copies[i];
-                // Someone else may have destroyed a copy; handing it out would give a dead object.
-                if (copy.IsAlive && !copy.ActiveSelf)
-                {
-                    return copy;
-                }
-            }
+            return free;
         }
 
         return AddOneObjectToThePool(entry);

@@ -45,6 +45,20 @@ public static partial class SuperSaveData
 
         RemoveStaleTemporaries();
         _keyValues = ReadFile();
+        // Off the main thread, so neither the first frame nor a later one waits for it.
+        new Thread(WarmUpSerializer) { IsBackground = true, Name = "serializer warm-up" }.Start();
+    }
+
+    // The serializer makes its formatter for a kind on the first use of that kind: a 50 ms stall that
+    // would otherwise fall in the frame of the first setting the player changes. The store is set up
+    // before any frame is played, so the kinds it keeps are made ready then, beside the start-up.
+    private static void WarmUpSerializer()
+    {
+        ObjectSerializer.Deserialize<int>(ObjectSerializer.Serialize(0, _dataFormat), _dataFormat);
+        ObjectSerializer.Deserialize<float>(ObjectSerializer.Serialize(0f, _dataFormat), _dataFormat);
+        ObjectSerializer.Deserialize<bool>(ObjectSerializer.Serialize(false, _dataFormat), _dataFormat);
+        ObjectSerializer.Deserialize<string>(ObjectSerializer.Serialize("", _dataFormat), _dataFormat);
+        ObjectSerializer.Serialize(new Dictionary<string, byte[]>(StringComparer.Ordinal), _dataFormat);
     }
 
     private static Dictionary<string, byte[]> ReadFile()

@@ -130,6 +130,7 @@ public sealed partial class GameObject
         }
 
         Scene?.Unregister(this);
+        ActiveSelfWatcher?.ActiveSelfChanged(this);
     }
 
     internal static void Hook(Component c, HookKind kind)

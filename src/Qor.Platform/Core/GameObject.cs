@@ -60,6 +60,12 @@ public sealed partial class GameObject
     /// <summary>Whether the object still exists.</summary>
     public bool IsAlive => !_destroyed;
 
+    /// <summary>
+    /// Told of every change of the own active flag and of the destruction; one per object, never copied.
+    /// Its owner hears of the change before any hook runs.
+    /// </summary>
+    public IActiveSelfWatcher? ActiveSelfWatcher { get; set; }
+
     /// <summary>The object's own active flag.</summary>
     public bool ActiveSelf => _activeSelf;
 
@@ -102,6 +108,7 @@ public sealed partial class GameObject
         }
 
         _activeSelf = value;
+        ActiveSelfWatcher?.ActiveSelfChanged(this);
         RefreshTree();
     }
 

@@ -6,27 +6,48 @@ internal sealed class UpdateBucket
     public Component[] Items = new Component[64];
     public int Count;
 
-    public void AddSorted(Component c)
+    /// <summary>
+    /// Merges newcomers given in creation order, in one pass from the back: pooled copies that come back
+    /// keep their old place in the order, and a thousand of them in one frame cost one walk, not a thousand shifts.
+    /// </summary>
+    public void MergeSorted(List<Component> newcomers)
     {
-        if (Count == Items.Length)
+        var k = newcomers.Count;
+        if (k == 0)
         {
-            Array.Resize(ref Items, Items.Length * 2);
+            return;
         }
 
-        // Newcomers are usually the newest components, so the insertion point is near the end.
-        var at = Count;
-        while (at > 0 && Items[at - 1].Seq > c.Seq)
+        if (Count + k > Items.Length)
         {
-            at--;
+            var size = Items.Length;
+            while (size < Count + k)
+            {
+                size *= 2;
+            }
+
+            Array.Resize(ref Items, size);
         }
 
-        if (at < Count)
+        var i = Count - 1;
+        var j = k - 1;
+        var w = Count + k - 1;
+        while (j >= 0)
         {
-            Array.Copy(Items, at, Items, at + 1, Count - at);
+            var c = newcomers[j];
+            if (i >= 0 && Items[i].Seq > c.Seq)
+            {
+                Items[w--] = Items[i--];
+            }
+            else
+            {
+                Items[w--] = c;
+                j--;
+            }
         }
 
-        Items[at] = c;
-        Count++;
+        Count += k;
+        newcomers.Clear();
     }
 
     public void Sweep()

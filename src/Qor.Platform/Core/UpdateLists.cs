@@ -15,6 +15,9 @@ internal sealed class UpdateLists
 
     // The batch being merged; it trades places with the pending list, so a join point allocates nothing.
     private List<Component> _batch = new();
+    private readonly List<Component> _joinUpdate = new();
+    private readonly List<Component> _joinLate = new();
+    private readonly List<Component> _joinFixed = new();
     private readonly UpdateBucket _update = new();
     private readonly UpdateBucket _late = new();
     private readonly UpdateBucket _fixed = new();
@@ -93,17 +96,17 @@ internal sealed class UpdateLists
             c.InLists = true;
             if ((o & Overrides.Update) != 0)
             {
-                _update.AddSorted(c);
+                _joinUpdate.Add(c);
             }
 
             if ((o & Overrides.Late) != 0)
             {
-                _late.AddSorted(c);
+                _joinLate.Add(c);
             }
 
             if ((o & Overrides.Fixed) != 0)
             {
-                _fixed.AddSorted(c);
+                _joinFixed.Add(c);
             }
 
             if (o == Overrides.None || o == Overrides.Start)
@@ -113,6 +116,10 @@ internal sealed class UpdateLists
             }
         }
 
+        // The batch is in creation order, so each list takes its newcomers in one merge.
+        _update.MergeSorted(_joinUpdate);
+        _late.MergeSorted(_joinLate);
+        _fixed.MergeSorted(_joinFixed);
         batch.Clear();
     }
 

@@ -26,6 +26,9 @@ public sealed class Body2D : Component
     internal Vector2 StepDelta;
     internal Vector2 Moved;
 
+    // This push round's share of getting out of what it overlaps, moved in one sweep when the round ends.
+    internal Vector2 Push;
+
     /// <summary>Dynamic (stopped and pushed by others) or kinematic (stopped by walls only).</summary>
     public BodyKind2D Kind { get; set; } = BodyKind2D.Dynamic;
 

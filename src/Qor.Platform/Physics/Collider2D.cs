@@ -17,6 +17,9 @@ public abstract class Collider2D : Component
     internal PhysicsWorld2D? World;
     internal int Slot = -1;
     internal int Id;
+
+    // The last contact list this collider was in; an older mark means it touches nothing, so leaving needs no search.
+    internal long ContactMark = -1;
     internal Body2D? Body;
     internal Transform? AttachParent;
     internal int QueryMark;

@@ -8,6 +8,9 @@ namespace Qor.Platform.Physics;
 public sealed partial class PhysicsWorld2D
 {
     private ContactRecord[] _pending = new ContactRecord[16];
+
+    // Counts the contact lists made; a collider carries the count of the last one it was in.
+    private long _contactMark;
     private int _pendingCount;
     private bool _dispatching;
     private bool _flushing;
@@ -62,8 +65,14 @@ public sealed partial class PhysicsWorld2D
     }
 
     /// <summary>Ends every contact of a collider that leaves; the ends go out now unless callbacks are running.</summary>
-    private void EndContactsOf(Collider2D c, bool flush = true)
+    /// <summary>Ends the collider's contacts; answers whether it had any.</summary>
+    private bool EndContactsOf(Collider2D c, bool flush = true)
     {
+        if (c.ContactMark != _contactMark)
+        {
+            return false;
+        }
+
         var any = false;
         for (var i = 0; i < _contactCount; i++)
         {
@@ -92,6 +101,8 @@ public sealed partial class PhysicsWorld2D
             DropDead();
             FlushPending();
         }
+
+        return any;
     }
 
     private void FlushNow()

@@ -10,6 +10,7 @@ public sealed partial class PhysicsWorld2D
     private void Merge()
     {
         _endedCount = 0;
+        _contactMark++;
         var write = 0;
         var i = 0;
         for (var j = 0; j < _foundCount; j++)
@@ -30,6 +31,8 @@ public sealed partial class PhysicsWorld2D
                 next.Delivered = _contacts[i++].Delivered;
             }
 
+            next.A.ContactMark = _contactMark;
+            next.B.ContactMark = _contactMark;
             _found[write++] = next;
         }
 

@@ -61,6 +61,7 @@ public sealed partial class PhysicsWorld2D
     /// <summary>Lists the shapes of every body (grouped per body) and then the static ones.</summary>
     private void BuildProxies(float step)
     {
+        CloseHoles();
         RefreshAttachments();
         _proxyCount = 0;
         for (var b = 0; b < _bodyCount; b++)

@@ -10,7 +10,9 @@ public sealed partial class PhysicsWorld2D
 
     /// <summary>
     /// Dynamic bodies that still overlap something solid (they were placed there, or a kinematic body
-    /// ran into them) are pushed out; two dynamic bodies share the push.
+    /// ran into them) are pushed out; two dynamic bodies share the push. A round measures every overlap
+    /// first and then moves each body once by the sum of its pushes: in a crowd a body overlaps many, and
+    /// a swept move per overlap (each sweep meeting the same crowd again) would grow far faster than it.
     /// </summary>
     private void PushApart()
     {
@@ -31,6 +33,17 @@ public sealed partial class PhysicsWorld2D
                     {
                         PushOut(b, i);
                     }
+                }
+            }
+
+            for (var b = 0; b < _bodyCount; b++)
+            {
+                var body = _bodies[b];
+                if (body.Push != Vector2.Zero)
+                {
+                    var push = body.Push;
+                    body.Push = Vector2.Zero;
+                    MoveBody(b, push, false);
                 }
             }
         }
@@ -102,12 +115,12 @@ public sealed partial class PhysicsWorld2D
         var depth = StopGap - sd;
         if (other.Body >= 0 && _bodies[other.Body].Kind == BodyKind2D.Dynamic)
         {
-            MoveBody(b, n * (depth * 0.5f), false);
-            MoveBody(other.Body, n * (-depth * 0.5f), false);
+            _bodies[b].Push += n * (depth * 0.5f);
+            _bodies[other.Body].Push -= n * (depth * 0.5f);
         }
         else
         {
-            MoveBody(b, n * depth, false);
+            _bodies[b].Push += n * depth;
         }
     }
 }

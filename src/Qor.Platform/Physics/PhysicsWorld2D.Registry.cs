@@ -1,12 +1,18 @@
 namespace Qor.Platform.Physics;
 
-/// <summary>Which colliders and bodies take part, and which body each collider moves with.</summary>
+/// <summary>
+/// Which colliders and bodies take part, and which body each collider moves with. Both lists keep
+/// registration order. One that leaves leaves a hole that the next step closes in a single pass, so a
+/// thousand projectiles ending in one step cost a thousand steps of work, not a million.
+/// </summary>
 public sealed partial class PhysicsWorld2D
 {
     private Collider2D[] _colliders = new Collider2D[64];
     private Body2D[] _bodies = new Body2D[32];
     private int _colliderCount;
     private int _bodyCount;
+    private int _colliderHoles;
+    private int _bodyHoles;
     private int _nextId;
     private bool _dirty = true;
 
@@ -21,6 +27,11 @@ public sealed partial class PhysicsWorld2D
         if (IsRegistered(c))
         {
             return;
+        }
+
+        if (_colliderCount == _colliders.Length)
+        {
+            CloseHoles();
         }
 
         if (_colliderCount == _colliders.Length)
@@ -48,12 +59,8 @@ public sealed partial class PhysicsWorld2D
 
         c.Body?.AttachedColliders.Remove(c);
         c.Body = null;
-        RemoveAt(_colliders, ref _colliderCount, c.Slot);
-        for (var i = c.Slot; i < _colliderCount; i++)
-        {
-            _colliders[i].Slot = i;
-        }
-
+        _colliders[c.Slot] = null!;
+        _colliderHoles++;
         c.Slot = -1;
         c.World = null;
         _dirty = true;
@@ -67,6 +74,11 @@ public sealed partial class PhysicsWorld2D
         if (IsRegistered(b))
         {
             return;
+        }
+
+        if (_bodyCount == _bodies.Length)
+        {
+            CloseHoles();
         }
 
         if (_bodyCount == _bodies.Length)
@@ -99,34 +111,64 @@ public sealed partial class PhysicsWorld2D
             return;
         }
 
-        RemoveAt(_bodies, ref _bodyCount, b.Slot);
-        for (var i = b.Slot; i < _bodyCount; i++)
-        {
-            _bodies[i].Slot = i;
-        }
-
+        _bodies[b.Slot] = null!;
+        _bodyHoles++;
         b.Slot = -1;
         b.World = null;
         _dirty = true;
 
         // Its colliders stay attached but sit out until the body is back, so their contacts end now.
         var list = b.AttachedColliders;
+        var ended = false;
         for (var i = 0; i < list.Count; i++)
         {
-            EndContactsOf(list[i], flush: false);
+            ended |= EndContactsOf(list[i], flush: false);
         }
 
-        FlushNow();
+        if (ended)
+        {
+            FlushNow();
+        }
     }
 
     /// <summary>Whether the collider moves with a live body or is static; false while its body sits out.</summary>
     internal bool TakesPart(Collider2D c) => c.Body == null || IsRegistered(c.Body);
 
-    private static void RemoveAt<T>(T[] items, ref int count, int index)
-        where T : class
+    /// <summary>Closes the holes left by colliders and bodies that left, keeping the order of the others.</summary>
+    private void CloseHoles()
     {
-        count--;
-        Array.Copy(items, index + 1, items, index, count - index);
-        items[count] = null!;
+        if (_colliderHoles > 0)
+        {
+            var n = 0;
+            for (var i = 0; i < _colliderCount; i++)
+            {
+                if (_colliders[i] is { } c)
+                {
+                    c.Slot = n;
+                    _colliders[n++] = c;
+                }
+            }
+
+            Array.Clear(_colliders, n, _colliderCount - n);
+            _colliderCount = n;
+            _colliderHoles = 0;
+        }
+
+        if (_bodyHoles > 0)
+        {
+            var n = 0;
+            for (var i = 0; i < _bodyCount; i++)
+            {
+                if (_bodies[i] is { } b)
+                {
+                    b.Slot = n;
+                    _bodies[n++] = b;
+                }
+            }
+
+            Array.Clear(_bodies, n, _bodyCount - n);
+            _bodyCount = n;
+            _bodyHoles = 0;
+        }
     }
 }

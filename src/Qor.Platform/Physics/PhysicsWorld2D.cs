@@ -41,10 +41,10 @@ public sealed partial class PhysicsWorld2D : IPhysicsPhase
     public long StepCount { get; private set; }
 
     /// <summary>Colliders taking part.</summary>
-    public int ColliderCount => _colliderCount;
+    public int ColliderCount => _colliderCount - _colliderHoles;
 
     /// <summary>Bodies taking part.</summary>
-    public int BodyCount => _bodyCount;
+    public int BodyCount => _bodyCount - _bodyHoles;
 
     /// <summary>Contacts that have begun and not ended.</summary>
     public int ContactCount => _contactCount;
@@ -104,6 +104,7 @@ public sealed partial class PhysicsWorld2D : IPhysicsPhase
     /// <summary>Forgets every body, collider and contact, without callbacks (the scene is gone).</summary>
     public void Reset()
     {
+        CloseHoles();
         for (var i = 0; i < _colliderCount; i++)
         {
             var c = _colliders[i];
@@ -129,6 +130,7 @@ public sealed partial class PhysicsWorld2D : IPhysicsPhase
         _bodyCount = 0;
         _proxyCount = 0;
         _contactCount = 0;
+        _contactMark++;
         _pendingCount = 0;
         _grid.Clear();
         _dirty = true;

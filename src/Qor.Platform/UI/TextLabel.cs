@@ -54,7 +54,9 @@ public sealed class TextLabel : Graphic
 
         var layout = _layout;
         layout.Ensure(_text, RichText, Wrap, rect.Width, size, LineSpacing, ui.TextMeasurer);
-        var blockHeight = layout.LineHeight * layout.LineCount;
+        var k = size / layout.Size;
+        var lineHeight = layout.LineHeight * k;
+        var blockHeight = lineHeight * layout.LineCount;
         var column = (int)Alignment % 3;
         var row = (int)Alignment / 3;
         var top = row switch
@@ -63,19 +65,19 @@ public sealed class TextLabel : Graphic
             1 => rect.Y + ((rect.Height - blockHeight) * 0.5f),
             _ => rect.Bottom - blockHeight,
         };
-        var glyphTop = (layout.LineHeight - size) * 0.5f;
+        var glyphTop = (lineHeight - size) * 0.5f;
         var runs = layout.Runs;
         for (var i = 0; i < runs.Count; i++)
         {
             var run = runs[i];
-            var lineWidth = layout.LineWidths[run.Line];
+            var lineWidth = layout.LineWidths[run.Line] * k;
             var left = column switch
             {
                 0 => rect.X,
                 1 => rect.X + ((rect.Width - lineWidth) * 0.5f),
                 _ => rect.Right - lineWidth,
             };
-            var y = top + (run.Line * layout.LineHeight) + glyphTop;
+            var y = top + (run.Line * lineHeight) + glyphTop;
             if (HasClip && (y + size <= Clip.Y || y >= Clip.Bottom))
             {
                 continue;
@@ -88,7 +90,7 @@ public sealed class TextLabel : Graphic
                 continue;
             }
 
-            var t = new ScreenText { Text = run.Text, X = left + run.X, Y = y, Size = size, Color = color };
+            var t = new ScreenText { Text = run.Text, X = left + (run.X * k), Y = y, Size = size, Color = color };
             if (HasClip)
             {
                 t.ClipX = Clip.X;

@@ -5,8 +5,10 @@ using Qor.Platform.Mathematics;
 namespace Qor.Platform.UI;
 
 /// <summary>
-/// The lines and colour runs of a label for one text, size and width, kept until one of them changes,
-/// so a label that stays the same costs nothing per frame.
+/// The lines and colour runs of a label for one text and width, kept until one of them changes, so a
+/// label that stays the same costs nothing per frame. Advances grow in proportion to the glyph size, so
+/// the layout is kept at the size it was made for and scaled: a text that pops up (its size changing
+/// every frame) is laid out once, and a wrapped one again only when its width changes against its size.
 /// </summary>
 [CopyWithOwner]
 internal sealed class TextLayout
@@ -25,12 +27,18 @@ internal sealed class TextLayout
     private float _size;
     private float _spacing;
     private ITextMeasurer? _measurer;
+    private bool _brokeAtWidth;
+    private float _widest;
 
     public readonly List<TextRun> Runs = new();
     public readonly List<float> LineWidths = new();
     public readonly List<Color> Colors = new();
 
+    /// <summary>Line distance at <see cref="Size"/>.</summary>
     public float LineHeight { get; private set; }
+
+    /// <summary>The glyph size the lines and runs were laid out at.</summary>
+    public float Size => _size;
 
     public int LineCount => LineWidths.Count;
 
@@ -38,7 +46,7 @@ internal sealed class TextLayout
     {
         if (ReferenceEquals(text, _text) || text == _text)
         {
-            if (rich == _rich && wrap == _wrap && (!wrap || maxWidth == _maxWidth) && size == _size && spacing == _spacing && measurer == _measurer)
+            if (rich == _rich && wrap == _wrap && (!wrap || SameWidthForSize(maxWidth, size)) && spacing == _spacing && measurer == _measurer)
             {
                 return;
             }
@@ -54,11 +62,22 @@ internal sealed class TextLayout
         Build(measurer);
     }
 
+    // The width in glyph heights decides the line breaks; a scaled box gives the same figure up to rounding.
+    // Lines that all fitted, none broken at the edge, stay as they are while they still fit.
+    private bool SameWidthForSize(float maxWidth, float size)
+    {
+        var now = maxWidth / size;
+        var then = _maxWidth / _size;
+        return MathF.Abs(now - then) <= 1e-5f * MathF.Max(MathF.Abs(then), 1f) || (!_brokeAtWidth && _widest / _size <= now);
+    }
+
     private void Build(ITextMeasurer measurer)
     {
         RichText.Parse(_text!, _rich, _chars, _colorOf, Colors, _stack);
         Runs.Clear();
         LineWidths.Clear();
+        _brokeAtWidth = false;
+        _widest = 0f;
         LineHeight = measurer.LineHeight(_size) * _spacing;
         _advance.Clear();
         var chars = CollectionsMarshal.AsSpan(_chars);
@@ -111,6 +130,7 @@ internal sealed class TextLayout
             }
 
             var end = breakAt > s ? breakAt : i;
+            _brokeAtWidth = true;
             AddLine(s, end);
             s = end;
             while (s < n && chars[s] == ' ')
@@ -171,6 +191,7 @@ internal sealed class TextLayout
         }
 
         LineWidths.Add(x);
+        _widest = MathF.Max(_widest, x);
     }
 
     private void AddRun(int start, int end, float x, int line) =>

@@ -11,7 +11,7 @@ public class HeadlessRunTests
     [
         "seed", "frames", "sim_seconds", "wall_seconds", "floor", "rooms_cleared", "monsters_killed", "coins", "props",
         "hp", "max_hp", "dead", "cleared", "endless", "mana_mean", "mana_dry", "errors", "warnings", "exceptions", "log_lines_dropped", "frame_ms_median",
-        "frame_ms_p99", "alloc_bytes_per_frame", "gc_gen0", "gc_gen1", "gc_gen2", "peak_working_set_mb",
+        "frame_ms_p99", "frame_ms_max", "load_frame_ms_max", "alloc_bytes_per_frame", "gc_during_play", "gc_gen0", "gc_gen1", "gc_gen2", "peak_working_set_mb",
     ];
 
     [Fact]

@@ -138,4 +138,44 @@ public class FrameOrderTests
     {
         protected override void Update() => throw new InvalidOperationException("boom");
     }
+
+    [Theory]
+    [InlineData(new[] { 3, 1 })]
+    [InlineData(new[] { 0, 5, 2 })]
+    [InlineData(new[] { 5, 4, 3, 2, 1, 0 })]
+    public void ObjectsThatComeBackUpdateInCreationOrderAmongTheOthers(int[] back)
+    {
+        using var t = new TestHost();
+        var journal = new List<string>();
+        var probes = new Probe[6];
+        for (var i = 0; i < probes.Length; i++)
+        {
+            var go = new GameObject("p" + i);
+            go.SetActive(false);
+            probes[i] = go.AddComponent<Probe>();
+            probes[i].Journal = journal;
+            probes[i].Label = i.ToString();
+            go.SetActive(true);
+        }
+
+        t.Frame();
+        foreach (var i in back)
+        {
+            probes[i].GameObject.SetActive(false);
+        }
+
+        t.Frame();
+        foreach (var i in back)
+        {
+            probes[i].GameObject.SetActive(true);
+        }
+
+        var newest = new GameObject("p6").AddComponent<Probe>();
+        newest.Journal = journal;
+        newest.Label = "6";
+        t.Frame();
+        journal.Clear();
+        t.Frame();
+        Assert.Equal(["0.Update", "1.Update", "2.Update", "3.Update", "4.Update", "5.Update", "6.Update"], journal.Where(l => l.EndsWith(".Update", StringComparison.Ordinal)));
+    }
 }

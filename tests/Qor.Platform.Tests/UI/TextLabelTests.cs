@@ -152,4 +152,47 @@ public class TextLabelTests
 
         public float LineHeight(float fontSize) => fontSize;
     }
+    private static string Placed(DrawList frame) =>
+        string.Join("|", frame.Texts.Select(t => t.Text + "@" + MathF.Round(t.X, 2) + "," + MathF.Round(t.Y, 2) + "/" + t.Size));
+
+    [Theory]
+    [InlineData("晶核地牢的守卫者在等你", 300f, 40f, 20f, TextAlignment.UpperLeft)]
+    [InlineData("晶核地牢的守卫者在等你", 300f, 20f, 40f, TextAlignment.MiddleCenter)]
+    [InlineData("hit <color=red>-12</color> crit\n再来", 1000f, 36f, 72f, TextAlignment.LowerRight)]
+    public void ALabelResizedAfterItsLayoutDrawsAsOneLaidOutAtTheNewSize(string text, float width, float first, float then, TextAlignment alignment)
+    {
+        text = text.Replace("\\n", "\n");
+        using var f = new UiFixture();
+        var resized = NewLabel(f, text, width, first);
+        resized.Alignment = alignment;
+        f.Draw();
+        resized.FontSize = then;
+        var scaled = Placed(f.Draw());
+        resized.GameObject.SetActive(false);
+        var fresh = NewLabel(f, text, width, then);
+        fresh.Alignment = alignment;
+        Assert.Equal(Placed(f.Draw()), scaled);
+        Assert.Equal(fresh.LineCount, resized.LineCount);
+    }
+
+    [Fact]
+    public void ALabelThatPopsUpAndFadesAllocatesNothingPerFrame()
+    {
+        using var f = new UiFixture();
+        var label = NewLabel(f, "-<color=yellow>128</color>", 1000f, 36f);
+        // The first frames lay the screen out and size the frame's lists; a pop-up starts after them.
+        f.Draw();
+        f.Draw();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 60; i++)
+        {
+            label.FontSize = 36f + i;
+            label.GameObject.Transform.LocalScale = new System.Numerics.Vector3(1f + (i * 0.05f), 1f + (i * 0.05f), 1f);
+            label.Color = Color.White.WithAlpha(1f - (i / 60f));
+            f.Draw();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(2, f.Frame.Texts.Count);
+    }
 }

@@ -19,6 +19,10 @@ public sealed class ImpactSparks : Component
     /// <summary>Sparks per touch.</summary>
     public int Burst = 5;
 
+    // The emitters of the running scene by sprite: thousands of projectile copies each look theirs up
+    // on their first touch, and a search of the scene by name for each would grow with the crowd.
+    private static readonly Dictionary<string, ParticleEmitter> Emitters = new(StringComparer.Ordinal);
+
     private ParticleEmitter? _emitter;
     private Action<GameObject>? _onHit;
 
@@ -45,10 +49,16 @@ public sealed class ImpactSparks : Component
 
     private ParticleEmitter SharedEmitter()
     {
+        if (Emitters.TryGetValue(Art, out var known) && known.GameObject.IsAlive && known.GameObject.Scene == GameObject.Scene)
+        {
+            return known;
+        }
+
         var name = "Impact sparks " + Art;
         var existing = GameObject.Find(name)?.GetComponent<ParticleEmitter>();
         if (existing != null)
         {
+            Emitters[Art] = existing;
             return existing;
         }
 
@@ -63,6 +73,7 @@ public sealed class ImpactSparks : Component
         emitter.StartColor = Color.White;
         emitter.EndColor = Color.White.WithAlpha(0f);
         emitter.EndScale = 0.4f;
+        Emitters[Art] = emitter;
         return emitter;
     }
 }

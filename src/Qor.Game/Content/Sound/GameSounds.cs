@@ -8,14 +8,17 @@ namespace Qor.Content.Sound;
 
 /// <summary>
 /// The game's clips, made from the recipes in data/sound/ (effects in sfx/, songs in music/, the
-/// songs' shared instruments in instruments.txt). Each clip is made the first time it is asked for
-/// and then kept for the life of the process, however many scenes and hosts come and go.
+/// songs' shared instruments in instruments.txt). A clip asked for is read from its recipe and promised
+/// at its length; its samples are rendered once, the first time something plays it or when
+/// <see cref="MakeAllInBackground"/> gets to it, and kept for the life of the process, however many scenes
+/// and hosts come and go. A run without sound (headless) renders none, and a scene load never waits for one.
 /// </summary>
 public static class GameSounds
 {
     /// <summary>Samples per second of every clip: mono 16-bit at a rate that is plenty for chip sounds.</summary>
     public const int SampleRate = 22050;
 
+    private static readonly object Gate = new();
     private static readonly Dictionary<string, AudioClip> Made = new(StringComparer.Ordinal);
     private static Dictionary<string, ToneSpec>? _instruments;
     private static bool _instrumentsRead;
@@ -24,8 +27,8 @@ public static class GameSounds
     /// <summary>The folder of the recipes.</summary>
     public static string Folder => Path.Combine(AssetStore.DataRoot, "sound");
 
-    /// <summary>Seconds spent making clips in this process so far.</summary>
-    public static double SynthesisSeconds => _synthesisTicks / (double)Stopwatch.Frequency;
+    /// <summary>Seconds spent rendering clips in this process so far.</summary>
+    public static double SynthesisSeconds => Interlocked.Read(ref _synthesisTicks) / (double)Stopwatch.Frequency;
 
     /// <summary>Every clip name there is a recipe for: the effects, then the songs, each sorted.</summary>
     public static List<string> Names()
@@ -64,33 +67,64 @@ public static class GameSounds
     }
 
     /// <summary>
-    /// The clip of a recipe, made once. A recipe that is missing or cannot be read is an error in the
-    /// log and answers a short silence, so the game goes on without that sound.
+    /// The clip of a recipe, read once; its samples are rendered on first need. A recipe that is missing or
+    /// cannot be read is an error in the log and answers a short silence, so the game goes on without that sound.
     /// </summary>
     public static AudioClip Clip(string name)
     {
-        if (Made.TryGetValue(name, out var clip))
+        lock (Gate)
         {
+            if (Made.TryGetValue(name, out var clip))
+            {
+                return clip;
+            }
+
+            clip = Promise(name) ?? new AudioClip(name, new short[SampleRate / 10], SampleRate);
+            Made.Add(name, clip);
             return clip;
         }
+    }
 
-        var started = Stopwatch.GetTimestamp();
-        clip = Make(name) ?? new AudioClip(name, new short[SampleRate / 10], SampleRate);
-        _synthesisTicks += Stopwatch.GetTimestamp() - started;
-        Made.Add(name, clip);
-        return clip;
+    /// <summary>
+    /// Renders every clip on a thread of its own, the title's first, so that by the time the game plays them
+    /// they are there. For a window: headless nothing is heard, so nothing need be made.
+    /// </summary>
+    public static Thread MakeAllInBackground()
+    {
+        var thread = new Thread(() =>
+        {
+            var names = Names();
+            names.Sort((a, b) => First(b).CompareTo(First(a)));
+            foreach (var name in names)
+            {
+                Clip(name).Make();
+            }
+        })
+        {
+            IsBackground = true,
+            Name = "sound synthesis",
+            Priority = ThreadPriority.BelowNormal,
+        };
+        thread.Start();
+        return thread;
     }
 
     /// <summary>Forgets the clips made so far, so the next ask makes them again (tests, benchmarks).</summary>
     public static void ForgetMade()
     {
-        Made.Clear();
-        _instruments = null;
-        _instrumentsRead = false;
-        _synthesisTicks = 0;
+        lock (Gate)
+        {
+            Made.Clear();
+            _instruments = null;
+            _instrumentsRead = false;
+            Interlocked.Exchange(ref _synthesisTicks, 0);
+        }
     }
 
-    private static AudioClip? Make(string name)
+    // What the title sounds first is made first.
+    private static bool First(string name) => name == SoundManagerClips.UIClick || name == SoundManagerClips.Music[0];
+
+    private static AudioClip? Promise(string name)
     {
         var effect = Path.Combine(Folder, "sfx", name + ".txt");
         var song = Path.Combine(Folder, "music", name + ".txt");
@@ -100,7 +134,7 @@ public static class GameSounds
             var recipe = RecipeParser.ParseEffect(name, File.ReadAllText(effect), out error);
             if (recipe != null)
             {
-                return new AudioClip(name, Mastering.ToPcm(Synthesizer.Render(recipe, SampleRate), recipe.Level, loop: false, SampleRate), SampleRate);
+                return new AudioClip(name, Synthesizer.Frames(recipe, SampleRate), SampleRate, Timed(() => Mastering.ToPcm(Synthesizer.Render(recipe, SampleRate), recipe.Level, loop: false, SampleRate)));
             }
         }
         else if (File.Exists(song))
@@ -108,7 +142,7 @@ public static class GameSounds
             var recipe = RecipeParser.ParseSong(name, File.ReadAllText(song), Instruments(), out error);
             if (recipe != null)
             {
-                return new AudioClip(name, Mastering.SongToPcm(Sequencer.Render(recipe, SampleRate), recipe.Level, SampleRate), SampleRate);
+                return new AudioClip(name, Sequencer.Frames(recipe, SampleRate), SampleRate, Timed(() => Mastering.SongToPcm(Sequencer.Render(recipe, SampleRate), recipe.Level, SampleRate)));
             }
         }
         else
@@ -119,6 +153,14 @@ public static class GameSounds
         Log.Error("GameSounds: " + error);
         return null;
     }
+
+    private static Func<short[]> Timed(Func<short[]> render) => () =>
+    {
+        var started = Stopwatch.GetTimestamp();
+        var samples = render();
+        Interlocked.Add(ref _synthesisTicks, Stopwatch.GetTimestamp() - started);
+        return samples;
+    };
 
     private static Dictionary<string, ToneSpec>? Instruments()
     {

@@ -9,11 +9,14 @@ namespace Qor.Content.Sound;
 /// </summary>
 public static class Sequencer
 {
+    /// <summary>Samples the song's loop holds: its length is known before anything is rendered.</summary>
+    public static int Frames(SongRecipe song, int sampleRate) => Sample(song.TotalSteps, song.StepSeconds, sampleRate);
+
     /// <summary>The song's mix, before it is brought to level.</summary>
     public static float[] Render(SongRecipe song, int sampleRate)
     {
         var stepSeconds = song.StepSeconds;
-        var length = Sample(song.TotalSteps, stepSeconds, sampleRate);
+        var length = Frames(song, sampleRate);
         var dry = new float[length];
         var send = song.EchoTime > 0f ? new float[length] : null;
         // Songs repeat their notes a great deal; each distinct note is rendered once.

@@ -6,10 +6,13 @@ public static class Synthesizer
     // Room for the filters to settle after the last tone has let go.
     private const float Tail = 0.01f;
 
+    /// <summary>Samples the effect's mix holds: its length is known before anything is rendered.</summary>
+    public static int Frames(EffectRecipe recipe, int sampleRate) => (int)MathF.Ceiling((recipe.Length + Tail) * sampleRate);
+
     /// <summary>The effect's mix, before it is brought to level.</summary>
     public static float[] Render(EffectRecipe recipe, int sampleRate)
     {
-        var mix = new float[(int)MathF.Ceiling((recipe.Length + Tail) * sampleRate)];
+        var mix = new float[Frames(recipe, sampleRate)];
         foreach (var layer in recipe.Layers)
         {
             var start = (int)MathF.Round(layer.Start * sampleRate);
