@@ -84,7 +84,7 @@ public sealed class BotPropTests
         }
 
         Assert.All(closedWith.Stock.Where(s => s.State == StoreItemState.UnBuy), s => Assert.True(s.Price > closedWith.Coin));
-        Assert.Equal(BotGoal.Door, GoalSoon(r, bot));
+        Assert.Equal(BotTarget.Door, GoalSoon(r, bot));
         // The tour takes its picture of the store once a card there is sold.
         Assert.Contains("store", bot.Sights.Named);
     }
@@ -144,7 +144,7 @@ public sealed class BotPropTests
         throw new Xunit.Sdk.XunitException("the store was " + (seen ? "never closed" : "never opened"));
     }
 
-    private static BotGoal GoalSoon(EncounterRig r, Autoplay bot)
+    private static BotTarget GoalSoon(EncounterRig r, Autoplay bot)
     {
         r.Frames(10);
         return bot.Run.Goal;
