@@ -29,6 +29,14 @@ internal abstract class BotGoal
         return false;
     }
 
+    /// <summary>Claims a thing when there is one, heading for its middle.</summary>
+    protected static bool Claim(GameObject? thing, Vector2 here, out GameObject? target, out Vector2 point)
+    {
+        target = thing;
+        point = thing != null ? BotContext.Centre(thing) : here;
+        return thing != null;
+    }
+
     /// <summary>This goal was chosen with a target it was not already heading for.</summary>
     public virtual void Begin(BotContext c)
     {

@@ -23,9 +23,7 @@ internal sealed class ChestGoal : BotGoal
     {
         var chest = GameObject.FindFirstObjectOfType<MagicChest>();
         var closed = chest != null && chest._ChestState == ChestState.Close && chest.CanOpen && !_shuns.Has(chest.GameObject, c.Now);
-        target = closed ? chest!.GameObject : null;
-        point = target != null ? BotContext.Centre(target) : here;
-        return closed;
+        return Claim(closed ? chest!.GameObject : null, here, out target, out point);
     }
 
     // A chest walked into and found open when the bot turns away is one more chest opened.

@@ -88,12 +88,8 @@ internal sealed class DoorGoal : BotGoal
         return (KindsSeen & (1 << (int)kind)) == 0 ? score + UnseenBonus : score;
     }
 
-    public override bool Pick(BotContext c, Vector2 here, out GameObject? target, out Vector2 point)
-    {
-        target = PickDoor(c)?.GameObject;
-        point = target != null ? BotContext.Centre(target) : here;
-        return target != null;
-    }
+    public override bool Pick(BotContext c, Vector2 here, out GameObject? target, out Vector2 point) =>
+        Claim(PickDoor(c)?.GameObject, here, out target, out point);
 
     // A door stands in the wall: the way ends on the floor below it and the last steps go straight in.
     // The k-th best open door, k the number of times a room was given up on, so a door that led

@@ -70,12 +70,8 @@ internal sealed class FightGoal : BotGoal
         return best;
     }
 
-    public override bool Pick(BotContext c, Vector2 here, out GameObject? target, out Vector2 point)
-    {
-        target = Nearest(c, here);
-        point = target != null ? BotContext.Centre(target) : here;
-        return target != null;
-    }
+    public override bool Pick(BotContext c, Vector2 here, out GameObject? target, out Vector2 point) =>
+        Claim(Nearest(c, here), here, out target, out point);
 
     public override void Begin(BotContext c)
     {

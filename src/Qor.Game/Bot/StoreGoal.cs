@@ -35,9 +35,7 @@ internal sealed class StoreGoal : BotGoal
     {
         var keeper = GameObject.FindFirstObjectOfType<StorePeopleNPC>();
         var waiting = keeper != null && keeper.GameObject.ActiveInHierarchy && keeper.colliderCount_int == 0 && !_shuns.Has(keeper.GameObject, c.Now);
-        target = waiting ? keeper!.GameObject : null;
-        point = target != null ? BotContext.Centre(target) : here;
-        return waiting;
+        return Claim(waiting ? keeper!.GameObject : null, here, out target, out point);
     }
 
     public override bool Answer(BotContext c, UIBase top) => top is StoreUI store && Shop(c, store);

@@ -105,6 +105,27 @@ public sealed class BotPropTests
         Assert.Equal(1, keeper.colliderCount_int);
     }
 
+    [Fact]
+    public void ItOpensTheRoomsChestBeforeItVisitsTheKeeperAndLeavesByADoorOnlyAfterBoth()
+    {
+        using var r = BotRig(new[] { "0\tTest/F\t0", "1\tTest/Q0\t0", "2\tTest/Q1\t1" }, out var bot);
+        r.Purse.AddCoin(100);
+        var keeper = PlaceKeeper(r);
+        var goals = new List<BotTarget>();
+        for (var i = 0; i < FrameCap && bot.Run.Goal != BotTarget.Door; i++)
+        {
+            r.Frame();
+            if (bot.Run.Goal != BotTarget.None && (goals.Count == 0 || goals[^1] != bot.Run.Goal))
+            {
+                goals.Add(bot.Run.Goal);
+            }
+        }
+
+        Assert.Equal(new[] { BotTarget.Chest, BotTarget.Keeper, BotTarget.Door }, goals.Where(g => g != BotTarget.Pickup));
+        Assert.Equal(1, bot.Run.ChestsOpened);
+        Assert.Equal(1, keeper.colliderCount_int);
+    }
+
     private static EncounterRig BotRig(string[] rows, out Autoplay bot)
     {
         var r = new EncounterRig(rows, load: false);
