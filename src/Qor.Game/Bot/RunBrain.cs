@@ -1,8 +1,8 @@
 using System.Numerics;
 using Qor.Engine;
 using Qor.Platform.Core;
+using Qor.Platform.Diagnostics;
 using Qor.Platform.Mathematics;
-using Qor.Platform.Physics;
 using Qor.Tool;
 
 namespace Qor.Bot;
@@ -11,166 +11,189 @@ namespace Qor.Bot;
 /// The game scene as the bot plays it, through the player's own inputs only: the stick direction of the
 /// input manager, the attack and skill buttons of the input panel, taps on panels, and walking into
 /// things. Each frame it picks a goal (a monster to fight, a pickup, a chest, an exit door), walks
-/// there over the room's cells, and shoots when a monster is in reach.
+/// there over the room's cells, and shoots when a monster is in reach. What each concern knows and
+/// decides lives in its own goal; the brain only puts them in order.
 /// </summary>
-public sealed partial class RunBrain
+public sealed class RunBrain
 {
+    /// <summary>Seconds of game time in one room without progress before it tries something else.</summary>
+    public const double NoProgressSeconds = DoorGoal.NoProgressSeconds;
+
+    /// <summary>It bets only while it holds fewer cores than this: losing a few costs little, losing a store's worth does.</summary>
+    public const int BetBelow = StrangerGoal.BetBelow;
+
     private const string InputPanel = nameof(InputUI);
     private const string HudPanel = nameof(GameMainUI);
 
-    private readonly GameHost _host;
-    private readonly PanelTaps _taps;
-    private readonly SeededRandom _random;
-    private readonly RoomGrid _grid = new();
-    private readonly List<GameObject> _monsters = new();
-    private readonly List<Collider2D> _hits = new();
-    private readonly List<Vector2> _way = new();
+    // Re-chosen every few frames: often enough to follow a moving monster, seldom enough to cost nothing.
+    private const int ChooseEvery = 6;
+
+    // A target given up on is left alone this long, and pickups, chests and the like for the rest of the room.
+    private const double ShunSeconds = 10;
+
+    private readonly BotContext _c;
     private readonly Action<BaseRoom> _onEnter;
-    private Character? _player;
-    private Collider2D? _body;
-    private CharacterHandleWeapon? _caster;
-    private Health? _health;
-    private TouchButton? _attack;
-    private TouchButton? _skill;
-    private bool _attackHeld;
-    private bool _skillHeld;
-    private bool _fireAttack;
-    private bool _fireSkill;
-    private BaseRoom? _room;
-    private UIBase? _panel;
+    private readonly ShunList _shuns = new();
+    private readonly UnstickGoal _unstick = new();
+    private readonly EvadeGoal _evade = new();
+    private readonly WanderGoal _wander = new();
+    private readonly FightGoal _fight;
+    private readonly ChestGoal _chest;
+    private readonly StoreGoal _store;
+    private readonly StrangerGoal _stranger;
+    private readonly DoorGoal _doors;
+    private readonly ScreensGoal _screens;
+
+    // Asked in this order for the room's target: a heart when hurt mid-fight, the fight, the floor's
+    // pickups, the chest, the stranger, the store keeper, then a door.
+    private readonly BotGoal[] _choices;
+    private readonly BotGoal[] _all;
+
+    private BotGoal? _current;
+    private GameObject? _target;
+    private Vector2 _point;
+    private int _chooseIn;
 
     /// <summary>Plays on the host, tapping panels with these taps; its own choices draw from the settings' seed.</summary>
     public RunBrain(GameHost host, PanelTaps taps, BotSettings settings)
     {
-        _host = host;
-        _taps = taps;
-        _random = new SeededRandom(settings.Seed ^ 0x9E3779B97F4A7C15UL);
-        Careless = settings.Careless;
+        _c = new BotContext(host, taps, new SeededRandom(settings.Seed ^ 0x9E3779B97F4A7C15UL), settings.Careless);
         _onEnter = OnEnterRoom;
+        _fight = new FightGoal(_shuns, _unstick);
+        _chest = new ChestGoal(_shuns);
+        _store = new StoreGoal(_shuns);
+        _stranger = new StrangerGoal(_shuns);
+        _doors = new DoorGoal(_chest);
+        _screens = new ScreensGoal(_fight, _stranger, _chest, _store);
+        _choices = new BotGoal[] { new LootGoal(_shuns, _fight), _fight, new LootGoal(_shuns), _chest, _stranger, _store, _doors };
+        _all = new BotGoal[] { _fight, _evade, _chest, _store, _stranger, _doors, _wander, _unstick, _screens };
     }
 
     /// <summary>Whether it plays like a careless player: it stands and shoots, never dodges and never looks for hearts.</summary>
-    public bool Careless { get; }
+    public bool Careless => _c.Careless;
 
     /// <summary>The room the bot is in, or nothing before the run has one.</summary>
-    public BaseRoom? Room => _room;
+    public BaseRoom? Room => _c.Room;
 
     /// <summary>Room kinds entered so far, one bit per <see cref="RoomType"/> value.</summary>
-    public int KindsSeen { get; private set; }
+    public int KindsSeen => _doors.KindsSeen;
 
     /// <summary>Whether it has shot at a monster in reach.</summary>
-    public bool HasFought { get; private set; }
+    public bool HasFought => _fight.HasFought;
 
     /// <summary>Chests it has walked into and seen open.</summary>
-    public int ChestsOpened { get; private set; }
+    public int ChestsOpened => _chest.Opened;
 
     /// <summary>Times it gave up on what it was doing for lack of progress.</summary>
-    public int Unsticks { get; private set; }
+    public int Unsticks => _doors.GiveUps;
+
+    /// <summary>What it is heading for now.</summary>
+    public BotTarget Goal => _current?.Kind ?? BotTarget.None;
+
+    /// <summary>How close it goes before it shoots, as learned so far.</summary>
+    public float Reach => _fight.Reach;
+
+    /// <summary>Times it stepped out of an ember's, a dash's or a wind-up's way.</summary>
+    public int Dodges => _evade.Dodges;
+
+    /// <summary>Whether it has finished shopping in this store and is about to close it.</summary>
+    public bool ShoppingDone => _store.ShoppingDone;
+
+    /// <summary>Props it bought in stores.</summary>
+    public int Purchases => _store.Purchases;
+
+    /// <summary>Bets placed at the gambler.</summary>
+    public int Bets => _stranger.Bets;
+
+    /// <summary>Questions answered at the quiz master.</summary>
+    public int Answers => _stranger.Answers;
+
+    /// <summary>Strangers met and left, their business done.</summary>
+    public int StrangersMet => _stranger.StrangersMet;
+
+    /// <summary>The stranger's panel worth a look right now ("gambler" with the bet's outcome, "quiz" with its question), or nothing.</summary>
+    public string? StrangerSight => _stranger.StrangerSight;
+
+    /// <summary>How much the bot wants to go through a door: unseen kinds first, then the boss, chests, fights while healthy.</summary>
+    public int Score(BaseDoor door) => _doors.Score(_c, door);
 
     /// <summary>Forgets the scene that is gone.</summary>
     public void Reset()
     {
-        _player = null;
-        _body = null;
-        _caster = null;
-        _health = null;
-        _attack = null;
-        _skill = null;
-        _attackHeld = _skillHeld = false;
-        _room = null;
-        _panel = null;
-        _way.Clear();
-        ResetGoal();
-        ResetProgress();
+        _c.Forget();
+        _screens.Clear();
+        Restart();
     }
 
     /// <summary>One frame in the input phase.</summary>
     public void Step()
     {
-        Release();
-        if (!Bind())
+        _c.Buttons.Release();
+        if (!_c.BindPlayer(_onEnter))
         {
             return;
         }
 
+        _c.Buttons.Bind(InputPanel);
         var top = PanelTaps.Topmost(InputPanel, HudPanel);
         if (top != null || RunStats.Ended)
         {
             Move(Vector2.Zero);
-            OnPanel(top);
+            if (top != null)
+            {
+                _screens.Answer(_c, top);
+            }
+
             return;
         }
 
-        _panel = null;
+        _screens.Clear();
         TrackRoom();
-        if (_room == null)
+        if (_c.Room == null)
         {
             return;
         }
 
-        var here = Here();
-        if (VisitScreens(here))
+        var here = _c.Here();
+        if (_screens.Visit(_c, here, HudPanel))
         {
             Move(Vector2.Zero);
             return;
         }
 
-        var dt = _host.Clock.DeltaTime;
-        WatchProgress();
-        var dir = Decide(here);
-        if (!Careless)
+        var dt = _c.Host.Clock.DeltaTime;
+        if (_doors.Stalled(_c))
         {
-            var dodge = Evade(here, dt);
+            GiveUp();
+        }
+
+        var dir = Decide(here);
+        if (!_c.Careless)
+        {
+            var dodge = _evade.Dodge(_c, here, dt);
             dir = dodge != Vector2.Zero ? dodge : dir;
         }
 
-        dir = Unstick(here, dir, dt);
+        dir = _unstick.Steer(_c, here, dir, dt);
         Move(dir);
-        Fire();
+        _c.Buttons.Fire();
         var monsters = MonsterManager.TryGetInstance()?.MonsterCount_int ?? 0;
-        if (monsters > 0 && _caster != null)
+        var caster = _c.Caster;
+        if (monsters > 0 && caster != null)
         {
-            RunStats.SampleMana(_caster.MP_float, _caster.MaxMP_float, _caster.Attack_BaseMagic?.MP_int ?? 0, dt);
+            RunStats.SampleMana(caster.MP_float, caster.MaxMP_float, caster.Attack_BaseMagic?.MP_int ?? 0, dt);
         }
     }
-
-    // The player, its hurtbox, caster and health, and the two buttons of the input panel.
-    private bool Bind()
-    {
-        if (_player == null || !_player.IsAlive)
-        {
-            _player = LevelManager.TryGetInstance()?.Player_Character;
-            if (_player == null)
-            {
-                return false;
-            }
-
-            _body = _player.GetComponent<Collider2D>();
-            _caster = _player.GetAbility<CharacterHandleWeapon>();
-            _health = _player.Player_Health ?? _player.GetComponent<Health>();
-            RoomManager.Instance._EnterRoomEvent.AddListener(_onEnter);
-        }
-
-        if (_attack == null || !_attack.IsAlive)
-        {
-            var input = PanelTaps.Open(InputPanel);
-            _attack = input?.GetObject("Attack_Button")?.GetComponent<TouchButton>();
-            _skill = input?.GetObject("Skill_Button")?.GetComponent<TouchButton>();
-        }
-
-        return true;
-    }
-
-    private Vector2 Here() => _body != null ? _body.Bounds.Center : _player!.Transform.Position2D;
 
     private void TrackRoom()
     {
-        if (_room != null && _room.IsAlive && _room.GameObject.ActiveInHierarchy)
+        var room = _c.Room;
+        if (room != null && room.IsAlive && room.GameObject.ActiveInHierarchy)
         {
             return;
         }
 
-        var room = GameObject.FindFirstObjectOfType<BaseRoom>();
+        room = GameObject.FindFirstObjectOfType<BaseRoom>();
         if (room != null)
         {
             OnEnterRoom(room);
@@ -179,52 +202,101 @@ public sealed partial class RunBrain
 
     private void OnEnterRoom(BaseRoom room)
     {
-        if (room == _room)
+        if (room == _c.Room)
         {
             return;
         }
 
-        _room = room;
-        _grid.Read(room);
-        KindsSeen |= 1 << (int)room._RoomType;
-        _way.Clear();
-        ResetGoal();
-        ResetProgress();
+        _c.Enter(room);
+        Restart();
+    }
+
+    // A new room or scene: no target, nothing given up on, the way and the progress counted afresh.
+    private void Restart()
+    {
+        _c.Walker.Forget();
+        _current = null;
+        _target = null;
+        _chooseIn = 0;
+        _shuns.Clear();
+        foreach (var goal in _all)
+        {
+            goal.Restart(_c);
+        }
+    }
+
+    private Vector2 Decide(Vector2 here)
+    {
+        if (_current == _wander)
+        {
+            if (_wander.Going(_c, here, _point))
+            {
+                return _wander.Pursue(_c, here, null, _point);
+            }
+
+            _current = null;
+        }
+
+        if (--_chooseIn <= 0 || (_target != null && !_target.ActiveInHierarchy))
+        {
+            _chooseIn = ChooseEvery;
+            Choose(here);
+        }
+
+        return _current?.Pursue(_c, here, _target, _point) ?? Vector2.Zero;
+    }
+
+    private void Choose(Vector2 here)
+    {
+        foreach (var goal in _choices)
+        {
+            if (goal.Pick(_c, here, out var target, out var point))
+            {
+                Set(goal, target, point);
+                return;
+            }
+        }
+
+        Set(null, null, here);
+    }
+
+    // Two goals of one kind (the hearts before the fight, the loot after it) heading for one thing are one pursuit.
+    private void Set(BotGoal? goal, GameObject? target, Vector2 point)
+    {
+        if (Kind(goal) != Kind(_current) || target != _target)
+        {
+            _current?.Leave(_c, _target);
+            _c.Walker.Forget();
+            goal?.Begin(_c);
+        }
+
+        _current = goal;
+        _target = target;
+        _point = point;
+    }
+
+    private static BotTarget Kind(BotGoal? goal) => goal?.Kind ?? BotTarget.None;
+
+    // The current target is left alone for a time, the next door in order is taken (the door goal
+    // counted the give-up), and it first walks to a random floor cell.
+    private void GiveUp()
+    {
+        var now = _c.Now;
+        Log.Info("bot: nothing gained for " + NoProgressSeconds + " s in the " + _c.Room?._RoomType + " room going for " + Goal + "; trying another way");
+        if (_target != null)
+        {
+            _shuns.Shun(_target, now + ShunSeconds, forTheRoom: Goal != BotTarget.Monster);
+        }
+
+        if (_wander.Start(_c, out var point))
+        {
+            _current = _wander;
+            _target = null;
+            _point = point;
+            _c.Walker.Forget();
+        }
     }
 
     // The stick: every frame, as a held joystick reports, so the auto-aim follows its target.
     private static void Move(Vector2 dir) => InputManager.TryGetInstance()?.SetMove(dir);
-
-    // A press lasts one frame: down now (after the stick has turned the aim), up at the next.
-    private void Fire()
-    {
-        if (_fireAttack && _attack != null && _attack.IsAlive)
-        {
-            _attack.OnPointerDown(default);
-            _attackHeld = true;
-        }
-
-        if (_fireSkill && _skill != null && _skill.IsAlive)
-        {
-            _skill.OnPointerDown(default);
-            _skillHeld = true;
-        }
-
-        _fireAttack = _fireSkill = false;
-    }
-
-    private void Release()
-    {
-        if (_attackHeld && _attack != null && _attack.IsAlive)
-        {
-            _attack.OnPointerUp(default);
-        }
-
-        if (_skillHeld && _skill != null && _skill.IsAlive)
-        {
-            _skill.OnPointerUp(default);
-        }
-
-        _attackHeld = _skillHeld = false;
-    }
 }

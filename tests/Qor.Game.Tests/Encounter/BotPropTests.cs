@@ -84,7 +84,7 @@ public sealed class BotPropTests
         }
 
         Assert.All(closedWith.Stock.Where(s => s.State == StoreItemState.UnBuy), s => Assert.True(s.Price > closedWith.Coin));
-        Assert.Equal(BotGoal.Door, GoalSoon(r, bot));
+        Assert.Equal(BotTarget.Door, GoalSoon(r, bot));
         // The tour takes its picture of the store once a card there is sold.
         Assert.Contains("store", bot.Sights.Named);
     }
@@ -102,6 +102,27 @@ public sealed class BotPropTests
 
         Assert.Equal(100, r.Purse.Coin);
         Assert.Equal(0, bot.Run.Purchases);
+        Assert.Equal(1, keeper.colliderCount_int);
+    }
+
+    [Fact]
+    public void ItOpensTheRoomsChestBeforeItVisitsTheKeeperAndLeavesByADoorOnlyAfterBoth()
+    {
+        using var r = BotRig(new[] { "0\tTest/F\t0", "1\tTest/Q0\t0", "2\tTest/Q1\t1" }, out var bot);
+        r.Purse.AddCoin(100);
+        var keeper = PlaceKeeper(r);
+        var goals = new List<BotTarget>();
+        for (var i = 0; i < FrameCap && bot.Run.Goal != BotTarget.Door; i++)
+        {
+            r.Frame();
+            if (bot.Run.Goal != BotTarget.None && (goals.Count == 0 || goals[^1] != bot.Run.Goal))
+            {
+                goals.Add(bot.Run.Goal);
+            }
+        }
+
+        Assert.Equal(new[] { BotTarget.Chest, BotTarget.Keeper, BotTarget.Door }, goals.Where(g => g != BotTarget.Pickup));
+        Assert.Equal(1, bot.Run.ChestsOpened);
         Assert.Equal(1, keeper.colliderCount_int);
     }
 
@@ -144,7 +165,7 @@ public sealed class BotPropTests
         throw new Xunit.Sdk.XunitException("the store was " + (seen ? "never closed" : "never opened"));
     }
 
-    private static BotGoal GoalSoon(EncounterRig r, Autoplay bot)
+    private static BotTarget GoalSoon(EncounterRig r, Autoplay bot)
     {
         r.Frames(10);
         return bot.Run.Goal;

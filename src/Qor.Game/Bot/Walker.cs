@@ -1,20 +1,36 @@
 using System.Numerics;
 using Qor.Engine;
+using Qor.Platform.Core;
 using Qor.Platform.Physics;
 
 namespace Qor.Bot;
 
 /// <summary>Walking: straight when the line is clear, otherwise along the grid's way, with the solid encounters shut.</summary>
-public sealed partial class RunBrain
+internal sealed class Walker
 {
+    /// <summary>Room kept between the body's middle and a wall when a line is tested.</summary>
+    public const float BodyMargin = 0.3f;
+
     private const int ReplanEvery = 15;
-    private const float BodyMargin = 0.3f;
     private const float Reached = 0.2f;
     private const int LookAhead = 4;
 
+    private readonly BotContext _c;
+    private readonly List<Vector2> _way = new();
+    private readonly List<Collider2D> _hits = new();
     private int _replanIn;
 
-    private Vector2 Walk(Vector2 here, Vector2 to)
+    public Walker(BotContext c) => _c = c;
+
+    // The way walked so far no longer leads anywhere useful.
+    public void Forget()
+    {
+        _way.Clear();
+        _replanIn = 0;
+    }
+
+    // The thing walked to stays open in the grid so the way reaches it.
+    public Vector2 Walk(Vector2 here, Vector2 to, GameObject? keepOpen)
     {
         var d = to - here;
         if (d.LengthSquared() < 1e-4f)
@@ -22,7 +38,8 @@ public sealed partial class RunBrain
             return Vector2.Zero;
         }
 
-        if (_grid.Clear(here, to, BodyMargin))
+        var grid = _c.Grid;
+        if (grid.Clear(here, to, BodyMargin))
         {
             return Vector2.Normalize(d);
         }
@@ -30,7 +47,7 @@ public sealed partial class RunBrain
         if (--_replanIn <= 0 || _way.Count == 0)
         {
             _replanIn = ReplanEvery;
-            Replan(here, to);
+            Replan(here, to, keepOpen);
         }
 
         while (_way.Count > 1 && Vector2.DistanceSquared(here, _way[0]) < Reached * Reached)
@@ -47,7 +64,7 @@ public sealed partial class RunBrain
         var next = _way[0];
         for (var i = Math.Min(LookAhead, _way.Count) - 1; i > 0; i--)
         {
-            if (_grid.Clear(here, _way[i], BodyMargin))
+            if (grid.Clear(here, _way[i], BodyMargin))
             {
                 next = _way[i];
                 break;
@@ -58,28 +75,29 @@ public sealed partial class RunBrain
         return step.LengthSquared() < 1e-4f ? Vector2.Normalize(d) : Vector2.Normalize(step);
     }
 
-    // Chests, keepers and encounter characters are solid; the one walked to stays open so the way reaches it.
-    private void Replan(Vector2 here, Vector2 to)
+    // Chests, keepers and encounter characters are solid.
+    private void Replan(Vector2 here, Vector2 to, GameObject? keepOpen)
     {
-        _grid.Unblock();
-        if (_room != null)
+        var grid = _c.Grid;
+        grid.Unblock();
+        if (_c.Room != null)
         {
             _hits.Clear();
-            var centre = _room.RoomCenter();
-            Physics2D.OverlapCircle(new Vector2(centre.X, centre.Y), _grid.Width + _grid.Height, PhysicsLayers.Mask(PhysicsLayers.Encounter), _hits, includeTriggers: false);
+            var centre = _c.Room.RoomCenter();
+            Physics2D.OverlapCircle(new Vector2(centre.X, centre.Y), grid.Width + grid.Height, PhysicsLayers.Mask(PhysicsLayers.Encounter), _hits, includeTriggers: false);
             for (var i = 0; i < _hits.Count; i++)
             {
                 var c = _hits[i];
-                if (c.GameObject != _goalObject)
+                if (c.GameObject != keepOpen)
                 {
                     var b = c.Bounds;
-                    _grid.Block(b.Center, (MathF.Max(b.Size.X, b.Size.Y) * 0.5f) + BodyMargin);
+                    grid.Block(b.Center, (MathF.Max(b.Size.X, b.Size.Y) * 0.5f) + BodyMargin);
                 }
             }
 
             _hits.Clear();
         }
 
-        _grid.FindPath(here, to, _way);
+        grid.FindPath(here, to, _way);
     }
 }

@@ -13,7 +13,7 @@ namespace Qor.Bot;
 /// skeletons or a crowd walking into it. The most urgent threat picks the way out, held for a moment
 /// so the hero does not dither; a threat about to land spends the dash when the hero has one.
 /// </summary>
-public sealed partial class RunBrain
+internal sealed class EvadeGoal : BotGoal
 {
     private const float EmberSight = 7f;
     private const float EmberAhead = 1.1f;
@@ -27,6 +27,8 @@ public sealed partial class RunBrain
     private const float DashUrgency = 0.25f;
     private const string AttackState = "attack";
 
+    private readonly List<Collider2D> _hits = new();
+    private readonly List<GameObject> _monsters = new();
     private Vector2 _dodge;
     private float _dodgeFor;
     private float _urgency;
@@ -34,13 +36,13 @@ public sealed partial class RunBrain
     /// <summary>Times it stepped out of an ember's, a dash's or a wind-up's way.</summary>
     public int Dodges { get; private set; }
 
-    // The way out of the most urgent threat, or zero; sets the dash press when one is about to land.
-    private Vector2 Evade(Vector2 here, float dt)
+    // The way out of the most urgent threat, or zero; presses the dash when one is about to land.
+    public Vector2 Dodge(BotContext c, Vector2 here, float dt)
     {
         if (_dodgeFor > 0f)
         {
             _dodgeFor -= dt;
-            if (_grid.Clear(here, here + (_dodge * 0.6f), BodyMargin))
+            if (c.Grid.Clear(here, here + (_dodge * 0.6f), Walker.BodyMargin))
             {
                 return _dodge;
             }
@@ -52,15 +54,15 @@ public sealed partial class RunBrain
         Monsters(here, ref best);
         if (best == Vector2.Zero)
         {
-            return Crowd(here);
+            return Crowd(c.Grid, here);
         }
 
-        _dodge = Open(here, best);
+        _dodge = Open(c.Grid, here, best);
         _dodgeFor = HoldSeconds;
         Dodges++;
-        if (_urgency < DashUrgency && CanSkill() && SkillIsDash())
+        if (_urgency < DashUrgency && c.CanSkill && c.SkillIsDash)
         {
-            _fireSkill = true;
+            c.Buttons.PressSkill();
         }
 
         return _dodge;
@@ -98,7 +100,7 @@ public sealed partial class RunBrain
                 continue;
             }
 
-            var at = Centre(m);
+            var at = BotContext.Centre(m);
             var slide = character.Player_TopDownController;
             if (slide?.SharkTween is { IsActive: true } && slide.NewForce.LengthSquared() > 1f)
             {
@@ -185,18 +187,18 @@ public sealed partial class RunBrain
     }
 
     // The wanted way when the room allows it, else the other side, else straight back along the threat.
-    private Vector2 Open(Vector2 here, Vector2 want)
+    private static Vector2 Open(RoomGrid grid, Vector2 here, Vector2 want)
     {
-        if (_grid.Clear(here, here + want, BodyMargin))
+        if (grid.Clear(here, here + want, Walker.BodyMargin))
         {
             return want;
         }
 
-        return _grid.Clear(here, here - want, BodyMargin) ? -want : want;
+        return grid.Clear(here, here - want, Walker.BodyMargin) ? -want : want;
     }
 
     // Skeletons and a close crowd push the hero off, walls bending the push along them.
-    private Vector2 Crowd(Vector2 here)
+    private Vector2 Crowd(RoomGrid grid, Vector2 here)
     {
         var push = Vector2.Zero;
         _monsters.Clear();
@@ -205,7 +207,7 @@ public sealed partial class RunBrain
         {
             var m = _monsters[i];
             var keep = m.GetComponent<SkeletonMonsterAI>() != null ? SkeletonKeep : CrowdKeep;
-            var rel = here - Centre(m);
+            var rel = here - BotContext.Centre(m);
             var d = rel.Length();
             if (d < keep && d > 1e-3f)
             {
@@ -220,14 +222,12 @@ public sealed partial class RunBrain
         }
 
         push = Vector2.Normalize(push);
-        if (_grid.Clear(here, here + push, BodyMargin))
+        if (grid.Clear(here, here + push, Walker.BodyMargin))
         {
             return push;
         }
 
         var along = new Vector2(-push.Y, push.X);
-        return _grid.Clear(here, here + along, BodyMargin) ? along : _grid.Clear(here, here - along, BodyMargin) ? -along : Vector2.Zero;
+        return grid.Clear(here, here + along, Walker.BodyMargin) ? along : grid.Clear(here, here - along, Walker.BodyMargin) ? -along : Vector2.Zero;
     }
-
-    private bool SkillIsDash() => _caster?.Skill_BaseMagic?.GetComponent<RunMagicAbility>() != null;
 }

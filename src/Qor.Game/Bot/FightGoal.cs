@@ -1,5 +1,6 @@
 using System.Numerics;
 using Qor.Engine;
+using Qor.Platform.Core;
 using Qor.Platform.Physics;
 
 namespace Qor.Bot;
@@ -10,7 +11,7 @@ namespace Qor.Bot;
 /// and back off when it comes too close. A reach that lands no hit shrinks, so a short-armed hero
 /// learns to fight up close.
 /// </summary>
-public sealed partial class RunBrain
+internal sealed class FightGoal : BotGoal
 {
     private const float StartReach = 5f;
     private const float MinReach = 2f;
@@ -18,56 +19,105 @@ public sealed partial class RunBrain
     private const float ShotGap = 0.2f;
     private const float MissWindow = 1.5f;
 
+    private readonly ShunList _shuns;
+    private readonly UnstickGoal _unstick;
+    private readonly List<GameObject> _monsters = new();
     private float _learnedReach = StartReach;
     private float _reach = StartReach;
     private double _nextShot;
     private float _targetHp = -1f;
     private double _lastHit;
 
+    public FightGoal(ShunList shuns, UnstickGoal unstick)
+    {
+        _shuns = shuns;
+        _unstick = unstick;
+    }
+
+    public override BotTarget Kind => BotTarget.Monster;
+
     /// <summary>How close it goes before it shoots, as learned so far.</summary>
     public float Reach => _learnedReach;
 
-    private void OnNewTarget()
+    /// <summary>Whether it has shot at a monster in reach.</summary>
+    public bool HasFought { get; private set; }
+
+    // The nearest monster inside the room and not given up on.
+    public GameObject? Nearest(BotContext c, Vector2 here)
+    {
+        _monsters.Clear();
+        GameObject.FindGameObjectsWithTag(MonsterManager.MonsterTag, _monsters);
+        GameObject? best = null;
+        var bestDistance = float.MaxValue;
+        var now = c.Now;
+        for (var i = 0; i < _monsters.Count; i++)
+        {
+            var m = _monsters[i];
+            if (_shuns.Has(m, now) || !c.Grid.IsInside(c.Grid.CellOf(BotContext.Centre(m))))
+            {
+                continue;
+            }
+
+            var d = Vector2.DistanceSquared(here, BotContext.Centre(m));
+            if (d < bestDistance)
+            {
+                best = m;
+                bestDistance = d;
+            }
+        }
+
+        _monsters.Clear();
+        return best;
+    }
+
+    public override bool Pick(BotContext c, Vector2 here, out GameObject? target, out Vector2 point) =>
+        Claim(Nearest(c, here), here, out target, out point);
+
+    public override void Begin(BotContext c)
     {
         _reach = _learnedReach;
         _targetHp = -1f;
-        _lastHit = _host.Clock.Time;
+        _lastHit = c.Now;
     }
 
-    private Vector2 Fight(Vector2 here)
+    public override Vector2 Pursue(BotContext c, Vector2 here, GameObject? target, Vector2 point)
     {
-        var monster = _goalObject!;
-        var at = Centre(monster);
+        var monster = target!;
+        var at = BotContext.Centre(monster);
         var to = at - here;
         var d = to.Length();
-        var now = _host.Clock.Time;
+        var now = c.Now;
         var u = d > 1e-3f ? to / d : Vector2.UnitY;
         // Shots leave from the weapon in the hand, above the feet: the stick points from there.
-        var hand = _caster?.Player_Weapon?.Transform.Position2D ?? here;
+        var hand = c.Caster?.Player_Weapon?.Transform.Position2D ?? here;
         var aim = at - hand;
         aim = aim.LengthSquared() > 1e-6f ? Vector2.Normalize(aim) : u;
         var blocked = Physics2D.Raycast(here, u, d, PhysicsLayers.Mask(PhysicsLayers.Wall), out _, includeTriggers: false);
         if (blocked || d > _reach)
         {
             _lastHit = now;
-            return Walk(here, at);
+            return c.Walker.Walk(here, at, monster);
         }
 
         WatchHits(monster.GetComponent<Health>(), now, u);
-        if (now >= _nextShot && CanAttack())
+        if (now >= _nextShot && c.CanAttack)
         {
             _nextShot = now + ShotGap;
-            _fireAttack = true;
+            c.Buttons.PressAttack();
             // A skill goes as soon as it is paid for: the dash's moment of invincibility is worth more now
             // than saved; the dodging spends one early when something is about to land.
-            _fireSkill = CanSkill();
+            if (c.CanSkill)
+            {
+                c.Buttons.PressSkill();
+            }
+
             HasFought = true;
             // The game's auto-aim turns the shot onto the target whatever the stick says, so a shot taken
             // too close can be taken stepping back instead of walking into the monster.
-            return !Careless && d < TooClose ? Retreat(here, u) : aim;
+            return !c.Careless && d < TooClose ? Retreat(c, here, u) : aim;
         }
 
-        if (Careless)
+        if (c.Careless)
         {
             return Vector2.Zero;
         }
@@ -79,23 +129,24 @@ public sealed partial class RunBrain
             return Vector2.Zero;
         }
 
-        return Retreat(here, u);
+        return Retreat(c, here, u);
     }
 
     // Straight back when there is room; cornered, slip along the wall toward the open middle of the room,
     // since backing into the corner pins the hero against the monster where its shots pass over it.
-    private Vector2 Retreat(Vector2 here, Vector2 u)
+    private static Vector2 Retreat(BotContext c, Vector2 here, Vector2 u)
     {
-        if (_grid.Clear(here, here - u, BodyMargin))
+        var grid = c.Grid;
+        if (grid.Clear(here, here - u, Walker.BodyMargin))
         {
             return -u;
         }
 
         var side = new Vector2(-u.Y, u.X);
-        var middle = _room != null ? _room.RoomCenter() : new Vector3(here, 0f);
+        var middle = c.Room != null ? c.Room.RoomCenter() : new Vector3(here, 0f);
         var toMiddle = new Vector2(middle.X, middle.Y) - here;
         var slip = Vector2.Dot(side, toMiddle) >= 0f ? side : -side;
-        if (_grid.Clear(here, here + slip, BodyMargin))
+        if (grid.Clear(here, here + slip, Walker.BodyMargin))
         {
             return slip;
         }
@@ -124,15 +175,7 @@ public sealed partial class RunBrain
             _learnedReach = _reach;
             _lastHit = now;
             // And from another side: a shot along a wall, or past a corner, meets the wall first.
-            _sideSign = -_sideSign;
-            _side = new Vector2(-toward.Y, toward.X) * _sideSign;
-            _sidestep = SidestepSeconds;
+            _unstick.StepAside(toward);
         }
     }
-
-    private bool CanAttack() =>
-        _caster?.Attack_BaseMagic != null && _caster.MP_float >= _caster.Attack_BaseMagic.MP_int;
-
-    private bool CanSkill() =>
-        _caster?.Skill_BaseMagic != null && _caster.EnergyCharge_float >= _caster.Skill_BaseMagic.MP_int;
 }

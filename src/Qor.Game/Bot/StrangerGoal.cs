@@ -1,3 +1,4 @@
+using System.Numerics;
 using Qor.Engine;
 using Qor.Platform.Core;
 using Qor.Tool;
@@ -10,7 +11,7 @@ namespace Qor.Bot;
 /// bet is all or nothing), and never sells health; at the quiz master it answers the question once.
 /// Then it closes the panel and goes on to the doors.
 /// </summary>
-public sealed partial class RunBrain
+internal sealed class StrangerGoal : BotGoal
 {
     /// <summary>It bets only while it holds fewer cores than this: losing a few costs little, losing a store's worth does.</summary>
     public const int BetBelow = 60;
@@ -47,78 +48,83 @@ public sealed partial class RunBrain
     /// <summary>The stranger's panel worth a look right now ("gambler" with the bet's outcome, "quiz" with its question), or nothing.</summary>
     public string? StrangerSight { get; private set; }
 
-    // In an unknown room whose stranger it has not yet dealt with: that stranger is the goal.
-    private bool StrangerGoal()
+    private readonly ShunList _shuns;
+
+    public StrangerGoal(ShunList shuns) => _shuns = shuns;
+
+    public override BotTarget Kind => BotTarget.Stranger;
+
+    // In an unknown room whose stranger it has not yet dealt with: that stranger is the goal, after a
+    // look from where the hero stands.
+    public override bool Pick(BotContext c, Vector2 here, out GameObject? target, out Vector2 point)
     {
-        SyncStranger();
-        if (_room == null || _room._RoomType != RoomType.Unknown || _strangerDone)
+        Sync(c);
+        target = null;
+        point = here;
+        if (c.Room == null || c.Room._RoomType != RoomType.Unknown || _strangerDone)
         {
             return false;
         }
 
         var stranger = GameObject.FindFirstObjectOfType<TavoNPC>()?.GameObject ?? GameObject.FindFirstObjectOfType<QorNPC>()?.GameObject;
-        if (stranger == null || Shunned(stranger))
+        if (stranger == null || _shuns.Has(stranger, c.Now))
         {
             return false;
         }
 
-        Set(BotGoal.Stranger, stranger, Centre(stranger));
-        if (_host.Clock.Time - _strangerSince < LookSeconds)
-        {
-            _goalPoint = Here();
-        }
-
+        target = stranger;
+        point = c.Now - _strangerSince < LookSeconds ? here : BotContext.Centre(stranger);
         return true;
     }
 
     // A stranger's panel on top: answered here, true; any other panel is not its business.
-    private bool StrangerPanel(UIBase top)
+    public override bool Answer(BotContext c, UIBase top)
     {
-        SyncStranger();
+        Sync(c);
         switch (top)
         {
             case TavoNPCUI gambler:
-                Gamble(gambler);
+                Gamble(c, gambler);
                 return true;
             case QorNPCUI quiz:
-                Quiz(quiz);
+                Quiz(c, quiz);
                 return true;
             default:
                 return false;
         }
     }
 
-    private void Gamble(TavoNPCUI panel)
+    private void Gamble(BotContext c, TavoNPCUI panel)
     {
         var game = panel.SC;
         switch (_strangerStep)
         {
             case StrangerStep.Look:
-                var coins = _player?.GetAbility<CharacterInventory>()?.Coin ?? 0;
-                if (game != null && coins > 0 && coins < BetBelow && _taps.Tap(panel, _random.Range(0, 2) == 0 ? "Big_Button" : "Small_Button"))
+                var coins = c.Player?.GetAbility<CharacterInventory>()?.Coin ?? 0;
+                if (game != null && coins > 0 && coins < BetBelow && c.Taps.Tap(panel, c.Random.Range(0, 2) == 0 ? "Big_Button" : "Small_Button"))
                 {
                     Bets++;
                     _strangerStep = StrangerStep.Rolling;
                     return;
                 }
 
-                Show("gambler");
+                Show(c, "gambler");
                 return;
             case StrangerStep.Rolling:
                 // The tap lands in the next input phase; the roll has finished once its face is known.
                 if (game == null || (game._GamblingState == GamblingState.UnGambling && game.LastRoll_int != 0))
                 {
-                    Show("gambler");
+                    Show(c, "gambler");
                 }
 
                 return;
             default:
-                Leave(panel);
+                Close(c, panel);
                 return;
         }
     }
 
-    private void Quiz(QorNPCUI panel)
+    private void Quiz(BotContext c, QorNPCUI panel)
     {
         var quiz = panel._ProblemCtr;
         switch (_strangerStep)
@@ -127,33 +133,33 @@ public sealed partial class RunBrain
                 // The question is looked at before it is answered.
                 StrangerSight = "quiz";
                 _strangerStep = StrangerStep.Answer;
-                _taps.Hold(ShowSeconds);
+                c.Taps.Hold(ShowSeconds);
                 return;
             case StrangerStep.Answer:
-                var button = AnyShown(quiz);
-                if (button != null && _taps.Tap(button))
+                var button = AnyShown(c, quiz);
+                if (button != null && c.Taps.Tap(button))
                 {
                     Answers++;
                 }
 
-                Show("quiz");
+                Show(c, "quiz");
                 return;
             default:
-                Leave(panel);
+                Close(c, panel);
                 return;
         }
     }
 
     // The outcome stays on screen a moment; after that the panel is closed, now and at any later bump.
-    private void Show(string sight)
+    private void Show(BotContext c, string sight)
     {
         StrangerSight = sight;
         _strangerStep = StrangerStep.Show;
         _strangerDone = true;
-        _taps.Hold(ShowSeconds);
+        c.Taps.Hold(ShowSeconds);
     }
 
-    private void Leave(UIBase panel)
+    private void Close(BotContext c, UIBase panel)
     {
         if (_strangerStep == StrangerStep.Show)
         {
@@ -162,14 +168,14 @@ public sealed partial class RunBrain
         }
 
         StrangerSight = null;
-        if (!_taps.Tap(panel, "Close_Button"))
+        if (!c.Taps.Tap(panel, "Close_Button"))
         {
-            _taps.Hold(1.0);
+            c.Taps.Hold(1.0);
         }
     }
 
     // One answer button among those shown, at random: the bot knows no more than a guessing player.
-    private GameObject? AnyShown(ProblemCtr? quiz)
+    private static GameObject? AnyShown(BotContext c, ProblemCtr? quiz)
     {
         if (quiz == null)
         {
@@ -182,7 +188,7 @@ public sealed partial class RunBrain
             shown += b != null && b.ActiveInHierarchy ? 1 : 0;
         }
 
-        var pick = shown == 0 ? -1 : _random.Range(0, shown);
+        var pick = shown == 0 ? -1 : c.Random.Range(0, shown);
         foreach (var b in quiz.Buttons_List)
         {
             if (b != null && b.ActiveInHierarchy && pick-- == 0)
@@ -195,15 +201,15 @@ public sealed partial class RunBrain
     }
 
     // Each room's stranger is met afresh.
-    private void SyncStranger()
+    private void Sync(BotContext c)
     {
-        if (_strangerRoom == _room)
+        if (_strangerRoom == c.Room)
         {
             return;
         }
 
-        _strangerRoom = _room;
-        _strangerSince = _host.Clock.Time;
+        _strangerRoom = c.Room;
+        _strangerSince = c.Now;
         _strangerDone = false;
         _strangerStep = StrangerStep.Look;
         StrangerSight = null;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Cfg.C;
 using Qor.Engine;
 using Qor.Platform.Core;
@@ -6,19 +7,22 @@ using Qor.Tool;
 namespace Qor.Bot;
 
 /// <summary>
-/// Props: on a chest's choice the card of the highest quality is tapped; in a store room the keeper is
-/// walked into, the best card the purse can pay is bought (again while it can), the stock is bought
-/// anew once when nothing is affordable but a restock and the cheapest prop are, then the store is
-/// closed after a last look. Reward cards are closed by the ordinary close button.
+/// The store: the keeper is walked into, the best card the purse can pay is bought (again while it can),
+/// the stock is bought anew once when nothing is affordable but a restock and the cheapest prop are,
+/// then the store is closed after a last look.
 /// </summary>
-public sealed partial class RunBrain
+internal sealed class StoreGoal : BotGoal
 {
     private const double LastLookSeconds = 0.8;
 
-    private readonly List<SingSelectPropUI> _choiceCards = new();
+    private readonly ShunList _shuns;
     private readonly List<SingStoreItemUI> _storeCards = new();
     private BaseRoom? _shopRoom;
     private bool _restocked;
+
+    public StoreGoal(ShunList shuns) => _shuns = shuns;
+
+    public override BotTarget Kind => BotTarget.Keeper;
 
     /// <summary>Whether it has finished shopping in this store and is about to close it.</summary>
     public bool ShoppingDone { get; private set; }
@@ -27,58 +31,25 @@ public sealed partial class RunBrain
     public int Purchases { get; private set; }
 
     // The keeper of this room while he has not been bumped since he was put here.
-    private GameObject? KeeperToVisit()
+    public override bool Pick(BotContext c, Vector2 here, out GameObject? target, out Vector2 point)
     {
         var keeper = GameObject.FindFirstObjectOfType<StorePeopleNPC>();
-        return keeper != null && keeper.GameObject.ActiveInHierarchy && keeper.colliderCount_int == 0 && !Shunned(keeper.GameObject)
-            ? keeper.GameObject
-            : null;
+        var waiting = keeper != null && keeper.GameObject.ActiveInHierarchy && keeper.colliderCount_int == 0 && !_shuns.Has(keeper.GameObject, c.Now);
+        return Claim(waiting ? keeper!.GameObject : null, here, out target, out point);
     }
 
-    // A panel of props: true when it tapped or waits on purpose, false to leave it to the close button.
-    private bool AnswerProps(UIBase top)
-    {
-        switch (top)
-        {
-            case SelectPropUI choice:
-                return _taps.Tap(BestChoice(choice));
-            case StoreUI store:
-                return Shop(store);
-            default:
-                return false;
-        }
-    }
+    public override bool Answer(BotContext c, UIBase top) => top is StoreUI store && Shop(c, store);
 
-    private GameObject? BestChoice(SelectPropUI choice)
+    private bool Shop(BotContext c, StoreUI store)
     {
-        _choiceCards.Clear();
-        choice.SPC?.GameObject.GetComponentsInChildren(_choiceCards);
-        SingSelectPropUI? best = null;
-        var bestQuality = int.MinValue;
-        foreach (var card in _choiceCards)
+        if (_shopRoom != c.Room)
         {
-            var quality = CProp.I(card.PropID_int)?.Color ?? -1;
-            if (card.GameObject.ActiveInHierarchy && quality > bestQuality)
-            {
-                best = card;
-                bestQuality = quality;
-            }
-        }
-
-        _choiceCards.Clear();
-        return best?.GameObject;
-    }
-
-    private bool Shop(StoreUI store)
-    {
-        if (_shopRoom != _room)
-        {
-            _shopRoom = _room;
+            _shopRoom = c.Room;
             _restocked = false;
             ShoppingDone = false;
         }
 
-        var purse = _player?.GetAbility<CharacterInventory>();
+        var purse = c.Player?.GetAbility<CharacterInventory>();
         var ctr = store.SSIC;
         if (purse == null || ctr == null)
         {
@@ -88,7 +59,7 @@ public sealed partial class RunBrain
         if (!ShoppingDone)
         {
             var buy = Affordable(ctr, purse.Coin);
-            if (buy != null && _taps.Tap(buy.GameObject.GetComponentInChildren<TouchButton>()?.GameObject))
+            if (buy != null && c.Taps.Tap(buy.GameObject.GetComponentInChildren<TouchButton>()?.GameObject))
             {
                 Purchases++;
                 return true;
@@ -97,15 +68,15 @@ public sealed partial class RunBrain
             if (buy == null && !_restocked && purse.Coin >= ctr.Price_int + CheapestPrice())
             {
                 _restocked = true;
-                return _taps.Tap(store, "Refresh_Button");
+                return c.Taps.Tap(store, "Refresh_Button");
             }
 
             ShoppingDone = true;
-            _taps.Hold(LastLookSeconds);
+            c.Taps.Hold(LastLookSeconds);
             return true;
         }
 
-        return _taps.Tap(store, "Close_Button");
+        return c.Taps.Tap(store, "Close_Button");
     }
 
     // The dearest card for sale that the purse can pay, the first of equals.
