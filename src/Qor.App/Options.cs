@@ -42,6 +42,9 @@ public sealed record Options
     /// <summary>Prop ids the hero starts every run with, in order.</summary>
     public IReadOnlyList<int> Props { get; init; } = Array.Empty<int>();
 
+    /// <summary>A recording to play back instead of a run of the player's own.</summary>
+    public string? Replay { get; init; }
+
     /// <summary>Write every synthesized clip as WAV and exit.</summary>
     public string? ExportSounds { get; init; }
 }

@@ -37,6 +37,11 @@ public static class Program
             return ExportSounds.Run(options.ExportSounds, Console.Out);
         }
 
+        if (options.Replay != null && options.Headless)
+        {
+            return ReplayRunner.RunHeadless(options, Console.Out);
+        }
+
         if (options.Headless)
         {
             return HeadlessRunner.Run(options, Console.Out);
@@ -47,7 +52,7 @@ public static class Program
         AudioOutput.Current = audio;
         try
         {
-            return WindowRunner.Run(options);
+            return options.Replay != null ? ReplayRunner.RunWindow(options) : WindowRunner.Run(options);
         }
         finally
         {

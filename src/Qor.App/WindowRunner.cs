@@ -47,13 +47,25 @@ public static class WindowRunner
             var ui = UiSystem.For(host);
             var tour = options.Tour != null && bot != null ? new TourShots(options.Tour, bot.Sights, window.SaveScreenshot) : null;
             var afterEnd = 0;
-            WindowLoop.Run(host, window, options.Frames, () =>
+            var recorder = RunRecorder.Current;
+            try
             {
-                // The window may have been resized; the UI lays out for the next frame's size.
-                ui.SetScreenSize(window.ScreenSize.Width, window.ScreenSize.Height);
-                tour?.Capture();
-                return GoesOn(bot != null && RunStats.Ended, tour?.TookEnd, ref afterEnd);
-            });
+                WindowLoop.Run(host, window, options.Frames, () =>
+                {
+                    recorder?.AfterFrame();
+                    // The window may have been resized; the UI lays out for the next frame's size.
+                    ui.SetScreenSize(window.ScreenSize.Width, window.ScreenSize.Height);
+                    tour?.Capture();
+                    return GoesOn(bot != null && RunStats.Ended, tour?.TookEnd, ref afterEnd);
+                });
+            }
+            catch (Exception e)
+            {
+                HeadlessRunner.Crashed(recorder, e);
+                throw;
+            }
+
+            recorder?.Finish();
             var code = tour is { Failed: > 0 } ? 1 : 0;
             if (options.Screenshot is { } png && !window.SaveScreenshot(png))
             {

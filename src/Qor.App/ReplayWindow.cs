@@ -1,0 +1,116 @@
+using System.Diagnostics;
+using Qor.Platform.Core;
+using Qor.Platform.Input.Replay;
+using Qor.Platform.Raylib;
+using Qor.Platform.Rendering;
+using Raylib_cs;
+
+namespace Qor.App;
+
+/// <summary>
+/// The window's playback loop. Recorded frames run when the wall clock, times the speed, has covered their
+/// recorded length; at 2× and 4× several run between two shown frames and only the last is presented (each
+/// is still described, as it was when recorded). Paused, the last frame stays on screen. The keys are read
+/// from the window directly: the game's own input is the recording's.
+/// </summary>
+internal static class ReplayWindow
+{
+    // More recorded frames than this between two shown ones means the machine cannot keep up; the pace slips instead.
+    private const int MostFramesPerShown = 16;
+
+    private static readonly (KeyboardKey Key, int Speed)[] Speeds = [(KeyboardKey.One, 1), (KeyboardKey.Two, 2), (KeyboardKey.Four, 4)];
+
+    /// <summary>Runs until the window closes (or the frame limit); answers the crash a frame threw, as a recording names one, or null.</summary>
+    public static string? Run(GameHost host, RaylibBackend window, ReplayPlayback playback, PlaybackInput phase, Options options)
+    {
+        var renderer = host.Renderer as WorldRenderer;
+        var paused = false;
+        var speed = 1;
+        var budget = 0.0;
+        var last = Stopwatch.GetTimestamp();
+        InputFrame? waiting = null;
+        long shown = 0;
+        try
+        {
+            while (!window.CloseRequested && (options.Frames == null || shown < options.Frames))
+            {
+                var step = false;
+                if (Raylib.IsKeyPressed(KeyboardKey.Space))
+                {
+                    paused = !paused;
+                }
+
+                if (Raylib.IsKeyPressed(KeyboardKey.Period))
+                {
+                    paused = true;
+                    step = true;
+                }
+
+                foreach (var (key, s) in Speeds)
+                {
+                    if (Raylib.IsKeyPressed(key))
+                    {
+                        speed = s;
+                    }
+                }
+
+                var now = Stopwatch.GetTimestamp();
+                budget = paused ? 0 : Math.Min(budget + (Stopwatch.GetElapsedTime(last, now).TotalSeconds * speed), 0.25 * speed);
+                last = now;
+                var ran = 0;
+                if (renderer != null)
+                {
+                    renderer.Backend = null;
+                }
+
+                while (ran < MostFramesPerShown && (step || !paused))
+                {
+                    waiting ??= playback.Next();
+                    if (waiting == null)
+                    {
+                        paused = true;
+                        break;
+                    }
+
+                    if (!step && budget < waiting.Length)
+                    {
+                        break;
+                    }
+
+                    budget -= waiting.Length;
+                    var frame = waiting;
+                    waiting = null;
+                    ReplayRunner.Frame(host, frame, phase);
+                    ran++;
+                    if (step)
+                    {
+                        break;
+                    }
+                }
+
+                if (renderer != null)
+                {
+                    renderer.Backend = window;
+                }
+
+                Raylib.SetWindowTitle(Title(paused, speed, playback));
+                window.Present(renderer?.Frame ?? new DrawList());
+                shown++;
+            }
+        }
+        catch (Exception e)
+        {
+            if (renderer != null)
+            {
+                renderer.Backend = window;
+            }
+
+            return RunRecorder.CrashEnd(host.Clock.FrameCount, e);
+        }
+
+        return null;
+    }
+
+    private static string Title(bool paused, int speed, ReplayPlayback playback) =>
+        "晶核地牢 回放 " + (paused ? "暂停" : speed + "×") + " " + playback.Played + "/" + playback.Header.Frames;
+}
