@@ -75,7 +75,8 @@ public static class GameSession
         }
     }
 
-    private static readonly long? ThrowAtFrame =
+    /// <summary>The frame the test hook throws at, or null; read once from QOR_TEST_THROW_AT_FRAME.</summary>
+    internal static long? ThrowAtFrame { get; set; } =
         long.TryParse(Environment.GetEnvironmentVariable("QOR_TEST_THROW_AT_FRAME"), out var at) && at > 0 ? at : null;
 
     /// <summary>

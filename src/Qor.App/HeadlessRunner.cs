@@ -48,6 +48,8 @@ public static class HeadlessRunner
         catch (Exception e)
         {
             Crashed(recorder, e);
+            // A caller that survives the crash (a test, a crash handler) must not find the dead run's scene still loaded.
+            host.Dispose();
             throw;
         }
         finally
@@ -73,5 +75,7 @@ public static class HeadlessRunner
         {
             Log.Error("crashed: " + e.GetType().FullName + ": " + e.Message + "; the recording up to here: " + path);
         }
+
+        recorder?.Finish();
     }
 }

@@ -119,18 +119,24 @@ public static class ReplayRunner
 
         using (window)
         {
-            var host = Start(playback!, options, window, out var phase, window.Input.State);
-            if (host == null)
-            {
-                return 1;
-            }
-
-            var crash = ReplayWindow.Run(host, window, playback!, phase, options);
-            host.Dispose();
-            Log.Info("replay: " + Verdict(playback!.Header, crash, out _));
-            Log.CloseFile();
-            return crash != null || Log.Errors > 0 || Log.Exceptions > 0 ? 1 : 0;
+            return PlayIn(window, playback!, options);
         }
+    }
+
+    /// <summary>Plays a checked recording in a window that is open already (the end panels' "回放" does); answers the exit code.</summary>
+    internal static int PlayIn(Qor.Platform.Raylib.RaylibBackend window, ReplayPlayback playback, Options options)
+    {
+        var host = Start(playback, options, window, out var phase, window.Input.State);
+        if (host == null)
+        {
+            return 1;
+        }
+
+        var crash = ReplayWindow.Run(host, window, playback, phase, options);
+        host.Dispose();
+        Log.Info("replay: " + Verdict(playback.Header, crash, out _));
+        Log.CloseFile();
+        return crash != null || Log.Errors > 0 || Log.Exceptions > 0 ? 1 : 0;
     }
 
     /// <summary>Plays one recorded frame: its screen size, its input, its length; then the test hook.</summary>

@@ -78,9 +78,9 @@ internal static class ReplayWindow
                     }
 
                     budget -= waiting.Length;
-                    var frame = waiting;
+                    var next = waiting;
                     waiting = null;
-                    ReplayRunner.Frame(host, frame, phase);
+                    ReplayRunner.Frame(host, next, phase);
                     ran++;
                     if (step)
                     {
@@ -93,8 +93,14 @@ internal static class ReplayWindow
                     renderer.Backend = window;
                 }
 
-                Raylib.SetWindowTitle(Title(paused, speed, playback));
-                window.Present(renderer?.Frame ?? new DrawList());
+                var title = Title(paused, speed, playback);
+                Raylib.SetWindowTitle("晶核地牢 " + title);
+                var frame = renderer?.Frame ?? new DrawList();
+                // Said on the picture itself, so nobody takes the playback for a run they could steer.
+                frame.AddText(new ScreenText { Text = title, X = 16f, Y = 12f, Size = 30f, Color = Qor.Platform.Mathematics.Color.FromBytes(255, 214, 102) });
+                window.Present(frame);
+                frame.Texts.RemoveAt(frame.Texts.Count - 1);
+                frame.ScreenOrder.RemoveAt(frame.ScreenOrder.Count - 1);
                 shown++;
             }
         }
@@ -112,5 +118,5 @@ internal static class ReplayWindow
     }
 
     private static string Title(bool paused, int speed, ReplayPlayback playback) =>
-        "晶核地牢 回放 " + (paused ? "暂停" : speed + "×") + " " + playback.Played + "/" + playback.Header.Frames;
+        "回放 " + (paused ? "暂停" : speed + "x") + "  " + playback.Played + "/" + playback.Header.Frames + " 帧  空格暂停 .单步 1/2/4倍速";
 }

@@ -44,8 +44,11 @@ public sealed class RunRecorder
     /// <summary>The recorder of the session running now, or null (none started, or a playback).</summary>
     public static RunRecorder? Current { get; private set; }
 
-    /// <summary>The file the last save wrote, or null.</summary>
+    /// <summary>The file this recorder's last save wrote, or null.</summary>
     public string? LastSavedPath { get; private set; }
+
+    /// <summary>The file the last save of any recorder wrote (the death and clear panels' "回放" plays it), or null.</summary>
+    public static string? LastSaved { get; private set; }
 
     /// <summary>Frames recorded so far.</summary>
     public long Frames => _tape.Frames;
@@ -123,7 +126,7 @@ public sealed class RunRecorder
             }
 
             ReplayFile.Save(path, _header, _tape);
-            LastSavedPath = path;
+            LastSavedPath = LastSaved = path;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

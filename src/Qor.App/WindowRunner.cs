@@ -19,6 +19,19 @@ public static class WindowRunner
     public static bool GoesOn(bool botRunEnded, bool? tourTookEnd, ref int framesAfterEnd) =>
         !botRunEnded || (tourTookEnd == false && ++framesAfterEnd < EndPanelFrames);
 
+    // The end panel's "回放": the run just ended, in the same window; a file that cannot be played says so in the log and closes.
+    private static int PlayLastRun(RaylibBackend window, Options options)
+    {
+        if (ReplayRunner.Check(RunRecorder.LastSaved!, out var playback) is { } refused)
+        {
+            Log.Error(refused);
+            Log.CloseFile();
+            return 1;
+        }
+
+        return ReplayRunner.PlayIn(window, playback!, options with { Frames = null });
+    }
+
     /// <summary>Runs until the window closes, the frame limit or the end of a bot run; answers the exit code.</summary>
     public static int Run(Options options)
     {
@@ -48,11 +61,19 @@ public static class WindowRunner
             var tour = options.Tour != null && bot != null ? new TourShots(options.Tour, bot.Sights, window.SaveScreenshot) : null;
             var afterEnd = 0;
             var recorder = RunRecorder.Current;
+            var replay = false;
+            ReplayOffer.Take();
             try
             {
                 WindowLoop.Run(host, window, options.Frames, () =>
                 {
                     recorder?.AfterFrame();
+                    if (ReplayOffer.Take() && RunRecorder.LastSaved != null)
+                    {
+                        replay = true;
+                        return false;
+                    }
+
                     // The window may have been resized; the UI lays out for the next frame's size.
                     ui.SetScreenSize(window.ScreenSize.Width, window.ScreenSize.Height);
                     tour?.Capture();
@@ -62,10 +83,17 @@ public static class WindowRunner
             catch (Exception e)
             {
                 HeadlessRunner.Crashed(recorder, e);
+                host.Dispose();
                 throw;
             }
 
             recorder?.Finish();
+            if (replay)
+            {
+                host.Dispose();
+                return PlayLastRun(window, options);
+            }
+
             var code = tour is { Failed: > 0 } ? 1 : 0;
             if (options.Screenshot is { } png && !window.SaveScreenshot(png))
             {

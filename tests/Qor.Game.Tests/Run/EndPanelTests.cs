@@ -105,6 +105,21 @@ public sealed class EndPanelTests : IDisposable
     };
 
     [Theory]
+    [InlineData(nameof(DeadUI))]
+    [InlineData(nameof(FinishUI))]
+    public void TheReplayButtonOfTheDeathAndClearPanelsAsksTheAppAndLeavesTheRunWhereItIs(string panel)
+    {
+        ReplayOffer.Take();
+        Open(panel);
+        Tap(panel, "Replay_Button");
+        _f.Frames(3);
+
+        Assert.True(ReplayOffer.Take());
+        Assert.False(ReplayOffer.Asked);
+        Assert.Equal(RunScenes.Game, _f.Scene);
+    }
+
+    [Theory]
     [MemberData(nameof(Exits))]
     public void EachEndPanelLeavesForTheTitleOrANewRun(string panel, string button, string scene)
     {

@@ -19,6 +19,7 @@ public static class EndPanelTemplates
         Stat(window, "Time_Text", "游戏时间：00:00:00", 420f);
         Stat(window, "Room_Text", "层数：0", 520f);
         Buttons(window, "再来一局");
+        ReplayButton(window);
         SoundFeedbacks.List(root, "OpenFeedbacks", SoundManagerClips.Death);
         return root;
     }
@@ -29,6 +30,7 @@ public static class EndPanelTemplates
         var (root, window) = Frame("FinishUI", "恭喜通关", UiPalette.Gold, "地牢最深处的首领已被击败", 1000f);
         Stat(window, "Time_Text", "通关时间是：00:00:00", 450f);
         Buttons(window, "再来一局");
+        ReplayButton(window);
         SoundFeedbacks.List(root, "OpenFeedbacks", SoundManagerClips.Clear);
         return root;
     }
@@ -56,6 +58,10 @@ public static class EndPanelTemplates
 
     private static void Stat(GameObject window, string name, string text, float fromTop) =>
         RunPanelParts.Heading(window, name, text, fromTop, 88f, UiPalette.Text, 800f);
+
+    // Watching the run just ended is a side way, small, above the two that go on.
+    private static void ReplayButton(GameObject window) =>
+        RunPanelParts.BigButton(window, "Replay_Button", "回放", RunPanelParts.Bottom, new Vector2(0f, 455f), new Vector2(360f, 100f), 64f);
 
     // After a death or a clear the new run leads; the way back to the title sits under it.
     private static void Buttons(GameObject window, string again, bool leads = true)

@@ -46,5 +46,6 @@ public sealed partial class SceneSwitcher
     {
         panel.GetOrAddCommonent<TouchButton>("Return_Button")?.ButtonDown_Event.AddListener(() => toTitle().Forget());
         panel.GetOrAddCommonent<TouchButton>("PlayAgain_Button")?.ButtonDown_Event.AddListener(() => playAgain().Forget());
+        panel.GetOrAddCommonent<TouchButton>("Replay_Button")?.ButtonDown_Event.AddListener(ReplayOffer.Ask);
     }
 }
