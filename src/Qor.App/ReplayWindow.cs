@@ -18,8 +18,6 @@ internal static class ReplayWindow
     // More recorded frames than this between two shown ones means the machine cannot keep up; the pace slips instead.
     private const int MostFramesPerShown = 16;
 
-    private static readonly (KeyboardKey Key, int Speed)[] Speeds = [(KeyboardKey.One, 1), (KeyboardKey.Two, 2), (KeyboardKey.Four, 4)];
-
     /// <summary>Runs until the window closes (or the frame limit); answers the crash a frame threw, as a recording names one, or null.</summary>
     public static string? Run(GameHost host, RaylibBackend window, ReplayPlayback playback, PlaybackInput phase, Options options)
     {
@@ -34,23 +32,28 @@ internal static class ReplayWindow
         {
             while (!window.CloseRequested && (options.Frames == null || shown < options.Frames))
             {
-                var step = false;
-                if (Raylib.IsKeyPressed(KeyboardKey.Space))
+                var steps = 0;
+                // The queue of presses, not the keys' state: a tap shorter than a frame is still a tap.
+                for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
                 {
-                    paused = !paused;
-                }
-
-                if (Raylib.IsKeyPressed(KeyboardKey.Period))
-                {
-                    paused = true;
-                    step = true;
-                }
-
-                foreach (var (key, s) in Speeds)
-                {
-                    if (Raylib.IsKeyPressed(key))
+                    switch ((KeyboardKey)key)
                     {
-                        speed = s;
+                        case KeyboardKey.Space:
+                            paused = !paused;
+                            break;
+                        case KeyboardKey.Period:
+                            paused = true;
+                            steps++;
+                            break;
+                        case KeyboardKey.One or KeyboardKey.Kp1:
+                            speed = 1;
+                            break;
+                        case KeyboardKey.Two or KeyboardKey.Kp2:
+                            speed = 2;
+                            break;
+                        case KeyboardKey.Four or KeyboardKey.Kp4:
+                            speed = 4;
+                            break;
                     }
                 }
 
@@ -63,7 +66,7 @@ internal static class ReplayWindow
                     renderer.Backend = null;
                 }
 
-                while (ran < MostFramesPerShown && (step || !paused))
+                while (ran < MostFramesPerShown && (steps > 0 || !paused))
                 {
                     waiting ??= playback.Next();
                     if (waiting == null)
@@ -72,7 +75,7 @@ internal static class ReplayWindow
                         break;
                     }
 
-                    if (!step && budget < waiting.Length)
+                    if (steps == 0 && budget < waiting.Length)
                     {
                         break;
                     }
@@ -82,7 +85,7 @@ internal static class ReplayWindow
                     waiting = null;
                     ReplayRunner.Frame(host, next, phase);
                     ran++;
-                    if (step)
+                    if (steps > 0 && --steps == 0)
                     {
                         break;
                     }
@@ -97,7 +100,7 @@ internal static class ReplayWindow
                 Raylib.SetWindowTitle("晶核地牢 " + title);
                 var frame = renderer?.Frame ?? new DrawList();
                 // Said on the picture itself, so nobody takes the playback for a run they could steer.
-                frame.AddText(new ScreenText { Text = title, X = 16f, Y = 12f, Size = 30f, Color = Qor.Platform.Mathematics.Color.FromBytes(255, 214, 102) });
+                frame.AddText(new ScreenText { Text = title, X = 16f, Y = Raylib.GetScreenHeight() - 44f, Size = 28f, Color = Qor.Platform.Mathematics.Color.FromBytes(255, 214, 102) });
                 window.Present(frame);
                 frame.Texts.RemoveAt(frame.Texts.Count - 1);
                 frame.ScreenOrder.RemoveAt(frame.ScreenOrder.Count - 1);
