@@ -31,6 +31,7 @@ public sealed class RunRecorder
     private readonly ReplayHeader _header;
     private readonly FrameTape _tape = new();
     private readonly GameHost _host;
+    private Qor.Platform.Scenes.Scene? _runScene;
     private bool _inRun;
     private bool _runSaved;
     private bool _endedAtRunStart;
@@ -85,8 +86,12 @@ public sealed class RunRecorder
     /// <summary>Looks at the frame just run: a run that began or ended. Called by the runner after every frame.</summary>
     public void AfterFrame()
     {
-        if (_host.LastFrameLoadedScene && _host.Scenes.ActiveScene.Name == RunScenes.Game)
+        // Every load makes a scene of its own, so a new Game scene is a new run, whether it came through the
+        // loading screen, a quick restart or the command line's --scene before the first frame.
+        var scene = _host.Scenes.ActiveScene;
+        if (scene.Name == RunScenes.Game && !ReferenceEquals(scene, _runScene))
         {
+            _runScene = scene;
             _inRun = true;
             _runSaved = false;
             _endedAtRunStart = RunStats.Ended;

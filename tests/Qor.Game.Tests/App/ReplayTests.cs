@@ -43,6 +43,23 @@ public class ReplayTests
         Assert.Contains("replay: the run came out as recorded", played.ToString());
     }
 
+    [Fact]
+    public void ARunStoppedByTheFrameLimitIsSavedAsAbandonedAndARunThatNeverBeganIsNot()
+    {
+        using var t = new GameTestHost(withHost: false);
+        var folder = Path.Combine(t.DataDir, RunRecorder.Folder);
+        HeadlessRunner.Run(new Options { Headless = true, Frames = 90, DataDir = t.DataDir }, new StringWriter());
+        Assert.False(Directory.Exists(folder) && Directory.GetFiles(folder).Length > 0, "the title alone is no run");
+
+        HeadlessRunner.Run(new Options { Headless = true, Frames = 90, Scene = "Game", DataDir = t.DataDir }, new StringWriter());
+
+        var file = Assert.Single(Directory.GetFiles(folder, "*" + RunRecorder.Extension));
+        Assert.EndsWith("-abandoned" + RunRecorder.Extension, file);
+        Assert.Null(ReplayRunner.Check(file, out var playback));
+        Assert.Equal(90, playback!.Header.Frames);
+        Assert.Equal("abandoned", playback.Header.End);
+    }
+
     [Theory]
     [InlineData("bot")]
     [InlineData("keys")]

@@ -61,7 +61,7 @@ public static class EndPanelTemplates
 
     // Watching the run just ended is a side way, small, above the two that go on.
     private static void ReplayButton(GameObject window) =>
-        RunPanelParts.BigButton(window, "Replay_Button", "回放", RunPanelParts.Bottom, new Vector2(0f, 455f), new Vector2(360f, 100f), 64f);
+        RunPanelParts.BigButton(window, "Replay_Button", "回放", RunPanelParts.Bottom, new Vector2(0f, 440f), new Vector2(360f, 90f), 60f);
 
     // After a death or a clear the new run leads; the way back to the title sits under it.
     private static void Buttons(GameObject window, string again, bool leads = true)
