@@ -96,7 +96,7 @@ internal static class ReplayWindow
                     renderer.Backend = window;
                 }
 
-                var title = Title(paused, speed, playback);
+                var title = Title(paused, speed, playback.Played - (waiting != null ? 1 : 0), playback.Header.Frames);
                 Raylib.SetWindowTitle("晶核地牢 " + title);
                 var frame = renderer?.Frame ?? new DrawList();
                 // Said on the picture itself, so nobody takes the playback for a run they could steer.
@@ -120,6 +120,7 @@ internal static class ReplayWindow
         return null;
     }
 
-    private static string Title(bool paused, int speed, ReplayPlayback playback) =>
-        "回放 " + (paused ? "暂停" : speed + "x") + "  " + playback.Played + "/" + playback.Header.Frames + " 帧  空格暂停 .单步 1/2/4倍速";
+    // The frame waiting for its time has been read, not played; it does not count yet.
+    private static string Title(bool paused, int speed, long played, long frames) =>
+        "回放 " + (paused ? "暂停" : speed + "x") + "  " + played + "/" + frames + " 帧  空格暂停 .单步 1/2/4倍速";
 }
