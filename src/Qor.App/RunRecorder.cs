@@ -34,7 +34,6 @@ public sealed class RunRecorder
     private Qor.Platform.Scenes.Scene? _runScene;
     private bool _inRun;
     private bool _runSaved;
-    private bool _endedAtRunStart;
 
     private RunRecorder(GameHost host, ReplayHeader header)
     {
@@ -94,10 +93,9 @@ public sealed class RunRecorder
             _runScene = scene;
             _inRun = true;
             _runSaved = false;
-            _endedAtRunStart = RunStats.Ended;
         }
 
-        if (_inRun && !_runSaved && RunStats.Ended && !_endedAtRunStart)
+        if (_inRun && !_runSaved && RunStats.Ended)
         {
             Save(RunStats.Cleared ? "clear" : RunStats.Dead ? "death" : "no-hero");
         }

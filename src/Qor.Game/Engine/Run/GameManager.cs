@@ -71,6 +71,8 @@ public sealed partial class GameManager : SuperSingleton<GameManager>
             Log.Warning("GameManager: no main camera to hand to the camera rig");
         }
 
+        // A quick restart keeps the process: the last run's kills and its death must not carry into this one.
+        RunStats.Reset();
         StartSound();
         MapManager.Instance.Init();
         RunStats.Endless = MapManager.Instance.Infinite_bool;
