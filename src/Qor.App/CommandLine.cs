@@ -9,7 +9,7 @@ public static class CommandLine
     /// <summary>The usage line printed on a bad command line.</summary>
     public const string Usage =
         "usage: Qor.App [--headless] [--seed N] [--frames N] [--bot] [--careless] [--character C] [--difficulty D] [--endless] [--props ID,ID,...] [--continue] " +
-        "[--scene NAME] [--data-dir DIR] [--screenshot FILE] [--tour DIR] [--window WxH] [--export-sounds DIR]";
+        "[--scene NAME] [--data-dir DIR] [--screenshot FILE] [--tour DIR] [--window WxH] [--replay FILE] [--export-sounds DIR]";
 
     /// <summary>Parses arguments; answers null with a reason when they are not valid.</summary>
     public static Options? Parse(IReadOnlyList<string> args, out string? error)
@@ -49,6 +49,7 @@ public static class CommandLine
                     "--tour" => o with { Tour = Value() },
                     "--export-sounds" => o with { ExportSounds = Value() },
                     "--window" => o with { Window = Size(a, Value()) },
+                    "--replay" => o with { Replay = Value() },
                     _ => throw new FormatException("unknown option " + a),
                 };
             }
@@ -65,6 +66,13 @@ public static class CommandLine
             return null;
         }
 
+        if (o.Replay != null && (o.Bot || o.Careless || o.Character != null || o.Difficulty != null || o.Endless || o.Props.Count > 0
+            || o.Scene != null || o.Tour != null || args.Contains("--seed")))
+        {
+            error = "--replay plays the run its recording names; drop the run's own options";
+            return null;
+        }
+
         return o;
     }
 
@@ -75,6 +83,11 @@ public static class CommandLine
     /// </summary>
     public static string? Refusal(Options options)
     {
+        if (options.Replay is { } replay && ReplayRunner.Check(replay, out _) is { } unplayable)
+        {
+            return unplayable;
+        }
+
         if (UnknownProp(options) is { } prop)
         {
             return prop;

@@ -21,7 +21,14 @@ public static class GameSession
         Start(options, out _, backend, device, input);
 
     /// <summary>As <see cref="Start(Options, IRenderBackend?, IInputPhase?, InputState?)"/>, with the bot playing when asked (a tour implies it).</summary>
-    public static GameHost? Start(Options options, out Autoplay? bot, IRenderBackend? backend = null, IInputPhase? device = null, InputState? input = null)
+    public static GameHost? Start(Options options, out Autoplay? bot, IRenderBackend? backend = null, IInputPhase? device = null, InputState? input = null) =>
+        Start(options, out bot, backend, device, input, playback: false);
+
+    /// <summary>
+    /// As above; a session that is not a playback is recorded from its first frame (<see cref="RunRecorder.Current"/>),
+    /// a playback's device is the recording's own input phase.
+    /// </summary>
+    internal static GameHost? Start(Options options, out Autoplay? bot, IRenderBackend? backend, IInputPhase? device, InputState? input, bool playback)
     {
         bot = null;
         OpenLog(options);
@@ -33,14 +40,26 @@ public static class GameSession
         {
             RunSave.Reset();
         }
-        // Headless, a run's seed is always the process's, so the summary's seed repeats the run.
-        if (options.SeedGiven || options.Headless)
+        else if (!RunSave.Continuing && !RunSave.PrepareContinue())
+        {
+            // The command line said so before it got here; a playback of a continued run finds its save in the recording.
+            Log.Warning("continue: no saved run that can be continued; a new run starts");
+        }
+        // Headless, a run's seed is always the process's, so the summary's seed repeats the run; a playback
+        // takes its seeds as the recorded session took them, which the recording says.
+        if (options.SeedGiven || (options.Headless && !playback))
         {
             RunSeed.Fixed = options.Seed;
         }
 
         var host = new GameHost(options.Seed);
-        FrameStages.Install(host, backend, device, input ?? InputState.Current);
+        input ??= InputState.Current;
+        if (!playback)
+        {
+            device = RunRecorder.Begin(options, host, device, input);
+        }
+
+        FrameStages.Install(host, backend, device, input);
         GameContent.Register(host);
         LevelManager.StartProps_List.Clear();
         LevelManager.StartProps_List.AddRange(options.Props);
@@ -61,6 +80,23 @@ public static class GameSession
         host.Scenes.LoadScene(scene);
         return host;
     }
+
+    /// <summary>
+    /// Runs one frame, then the test hook: with QOR_TEST_THROW_AT_FRAME=N in the environment the game throws
+    /// at the end of frame N, a crash on demand for checking that a recording reaches it again.
+    /// </summary>
+    public static void Step(GameHost host, float realDelta)
+    {
+        host.RunFrame(realDelta);
+        if (ThrowAtFrame is { } frame && host.Clock.FrameCount == frame)
+        {
+            throw new InvalidOperationException("test crash at frame " + frame);
+        }
+    }
+
+    /// <summary>The frame the test hook throws at, or null; read once from QOR_TEST_THROW_AT_FRAME.</summary>
+    internal static long? ThrowAtFrame { get; set; } =
+        long.TryParse(Environment.GetEnvironmentVariable("QOR_TEST_THROW_AT_FRAME"), out var at) && at > 0 ? at : null;
 
     /// <summary>
     /// The names of the scenes a run can start in, asked of a host of its own that is then dropped: the

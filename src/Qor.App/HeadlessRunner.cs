@@ -29,12 +29,14 @@ public static class HeadlessRunner
         Console.CancelKeyPress += onCancel;
         var stats = new FrameStats();
         long frames = 0;
+        var recorder = RunRecorder.Current;
         try
         {
             while (!stop && (options.Frames == null || frames < options.Frames))
             {
                 stats.Begin();
-                host.RunFrame(FrameStep);
+                GameSession.Step(host, FrameStep);
+                recorder?.AfterFrame();
                 // The first frame starts the scene loaded before it (its managers build the run), so it is a load frame too.
                 stats.End(host.LastFrameLoadedScene || frames == 0);
                 frames++;
@@ -45,10 +47,19 @@ public static class HeadlessRunner
                 }
             }
         }
+        catch (Exception e)
+        {
+            Crashed(recorder, e);
+            // A caller that survives the crash (a test, a crash handler) must not find the dead run's scene still loaded.
+            host.Dispose();
+            throw;
+        }
         finally
         {
             Console.CancelKeyPress -= onCancel;
         }
+
+        recorder?.Finish();
 
         var sim = host.Clock.Time;
         host.Dispose();
@@ -57,5 +68,16 @@ public static class HeadlessRunner
         output.Flush();
         Log.CloseFile();
         return Log.Errors > 0 || Log.Exceptions > 0 ? 1 : 0;
+    }
+
+    /// <summary>A crash keeps the recording that led to it.</summary>
+    internal static void Crashed(RunRecorder? recorder, Exception e)
+    {
+        if (recorder?.SaveCrash(e) is { } path)
+        {
+            Log.Error("crashed: " + e.GetType().FullName + ": " + e.Message + "; the recording up to here: " + path);
+        }
+
+        recorder?.Finish();
     }
 }

@@ -51,6 +51,9 @@ public sealed record Options
     /// <summary>Window mode: the window's client size, or null for the default.</summary>
     public (int Width, int Height)? Window { get; init; }
 
+    /// <summary>A recording to play back instead of a run of the player's own.</summary>
+    public string? Replay { get; init; }
+
     /// <summary>Write every synthesized clip as WAV and exit.</summary>
     public string? ExportSounds { get; init; }
 }

@@ -28,9 +28,30 @@ public static class Program
     {
         Log.Exception(e, "unhandled");
         var report = Tool.CrashReport.Write(e);
+        KeepRecordingBeside(report);
         Console.Error.WriteLine("Qor.App: crashed" + (report != null ? "; report in " + report : string.Empty));
         Log.CloseFile();
         return 3;
+    }
+
+    // The report carries the recording that led to the crash, so --replay of it reaches the same exception.
+    private static void KeepRecordingBeside(string? report)
+    {
+        if (report == null || RunRecorder.LastSaved is not { } recording || !File.Exists(recording))
+        {
+            return;
+        }
+
+        try
+        {
+            var beside = Path.ChangeExtension(report, RunRecorder.Extension);
+            File.Copy(recording, beside, overwrite: true);
+            File.AppendAllText(report, "\nrecording: " + beside + " (play it with --replay)\n");
+        }
+        catch (Exception io) when (io is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("crash report: the recording could not be put beside it - " + io.Message);
+        }
     }
 
     private static int Run(string[] args)
@@ -76,6 +97,11 @@ public static class Program
             return ExportSounds.Run(options.ExportSounds, Console.Out);
         }
 
+        if (options.Replay != null && options.Headless)
+        {
+            return ReplayRunner.RunHeadless(options, Console.Out);
+        }
+
         if (options.Headless)
         {
             return HeadlessRunner.Run(options, Console.Out);
@@ -86,7 +112,7 @@ public static class Program
         AudioOutput.Current = audio;
         try
         {
-            return WindowRunner.Run(options);
+            return options.Replay != null ? ReplayRunner.RunWindow(options) : WindowRunner.Run(options);
         }
         finally
         {

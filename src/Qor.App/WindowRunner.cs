@@ -23,6 +23,19 @@ public static class WindowRunner
     public static bool GoesOn(bool botRunEnded, bool? tourTookEnd, ref int framesAfterEnd) =>
         !botRunEnded || (tourTookEnd == false && ++framesAfterEnd < EndPanelFrames);
 
+    // The end panel's "回放": the run just ended, in the same window; a file that cannot be played says so in the log and closes.
+    private static int PlayLastRun(RaylibBackend window, Options options)
+    {
+        if (ReplayRunner.Check(RunRecorder.LastSaved!, out var playback) is { } refused)
+        {
+            Log.Error(refused);
+            Log.CloseFile();
+            return 1;
+        }
+
+        return ReplayRunner.PlayIn(window, playback!, options with { Frames = null });
+    }
+
     /// <summary>Runs until the window closes, the frame limit or the end of a bot run; answers the exit code.</summary>
     public static int Run(Options options)
     {
@@ -55,27 +68,54 @@ public static class WindowRunner
             var desktop = new DesktopWindow(window, ui, options.Window);
             var tour = options.Tour != null && bot != null ? new TourShots(options.Tour, bot.Sights, window.SaveScreenshot) : null;
             var afterEnd = 0;
+            var recorder = RunRecorder.Current;
+            var replay = false;
             var firstShown = false;
-            WindowLoop.Run(host, window, options.Frames, () =>
+            ReplayOffer.Take();
+            try
             {
-                if (!firstShown)
+                WindowLoop.Run(host, window, options.Frames, () =>
                 {
-                    // Start-up as a player waits for it: from the process start to the first frame on screen.
-                    firstShown = true;
-                    Log.Info("first frame shown " + (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds.ToString("F0", CultureInfo.InvariantCulture) + " ms after the start");
-                }
+                    recorder?.AfterFrame();
+                    if (!firstShown)
+                    {
+                        // Start-up as a player waits for it: from the process start to the first frame on screen.
+                        firstShown = true;
+                        Log.Info("first frame shown " + (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds.ToString("F0", CultureInfo.InvariantCulture) + " ms after the start");
+                    }
 
-                // The window may have been resized; the UI lays out for the next frame's size.
-                ui.SetLayout(window.Layout);
-                desktop.Frame();
-                tour?.Capture();
-                Tool.CrashReport.ThrowIfAsked();
-                return !AppExit.Requested && GoesOn(bot != null && RunStats.Ended, tour?.TookEnd, ref afterEnd);
-            });
+                    if (ReplayOffer.Take() && RunRecorder.LastSaved != null)
+                    {
+                        replay = true;
+                        return false;
+                    }
+
+                    // The window may have been resized; the UI lays out for the next frame's size.
+                    ui.SetLayout(window.Layout);
+                    desktop.Frame();
+                    tour?.Capture();
+                    Tool.CrashReport.ThrowIfAsked();
+                    return !AppExit.Requested && GoesOn(bot != null && RunStats.Ended, tour?.TookEnd, ref afterEnd);
+                });
+            }
+            catch (Exception e)
+            {
+                HeadlessRunner.Crashed(recorder, e);
+                host.Dispose();
+                throw;
+            }
+
             // Closing the window mid-run keeps the run: continuing starts at the room the player was entering.
             RunSave.SaveNow();
             // While the log is still open, so a settings file that cannot be written is said.
             desktop.Dispose();
+            recorder?.Finish();
+            if (replay)
+            {
+                host.Dispose();
+                return PlayLastRun(window, options);
+            }
+
             var code = tour is { Failed: > 0 } ? 1 : 0;
             if (options.Screenshot is { } png && !window.SaveScreenshot(png))
             {

@@ -163,7 +163,8 @@ public sealed class RaylibInput : IInputPhase
         }
 
         var control = Raylib_cs.Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib_cs.Raylib.IsKeyDown(KeyboardKey.RightControl);
-        State.PasteAsked = control && Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.V);
+        var pasting = State.TakePasteRequest() || (control && Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.V));
+        State.Pasted = pasting ? Clipboard.Text() : null;
     }
 
     private void PollGamepad()

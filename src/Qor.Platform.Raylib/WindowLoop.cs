@@ -11,6 +11,9 @@ public static class WindowLoop
     // so the game does not leap ahead after a stall.
     private const double LongestStep = 0.1;
 
+    /// <summary>The length the next frame is stepped with after a frame that took this many real seconds.</summary>
+    internal static double StepOf(double elapsedSeconds) => Math.Min(elapsedSeconds, LongestStep);
+
     /// <summary>
     /// Runs frames: each is timed by the wall clock, the host's input phase should be the window's
     /// <see cref="RaylibBackend.Input"/> and its render phase should present to the window. Answers the frames run.
@@ -37,7 +40,7 @@ public static class WindowLoop
 
             frames++;
             var now = Stopwatch.GetTimestamp();
-            step = Math.Min(Stopwatch.GetElapsedTime(last, now).TotalSeconds, LongestStep);
+            step = StepOf(Stopwatch.GetElapsedTime(last, now).TotalSeconds);
             last = now;
             if (keepRunning != null && !keepRunning())
             {

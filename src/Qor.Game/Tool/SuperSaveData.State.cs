@@ -7,6 +7,9 @@ namespace Qor.Tool;
 /// <summary>Creation of the store's state and the reading of its file.</summary>
 public static partial class SuperSaveData
 {
+    /// <summary>Forgets the state so the next use starts over from the current data directory (a replay points it at its own copy).</summary>
+    public static void Reopen() => ResetForTests();
+
     /// <summary>Forgets the state so the next use starts over from the current data directory (tests).</summary>
     internal static void ResetForTests()
     {

@@ -105,6 +105,39 @@ public sealed class EndPanelTests : IDisposable
     };
 
     [Theory]
+    [InlineData(nameof(DeadUI))]
+    [InlineData(nameof(FinishUI))]
+    public void ANewRunFromAnEndPanelStartsItsFiguresAfresh(string panel)
+    {
+        RunStats.MonstersKilled = 9;
+        RunStats.RoomsCleared = 4;
+        RunStats.Dead = panel == nameof(DeadUI);
+        Open(panel);
+        Tap(panel, "PlayAgain_Button");
+        _f.Frames(3);
+
+        Assert.Equal(RunScenes.Game, _f.Scene);
+        Assert.False(RunStats.Ended);
+        Assert.Equal(0, RunStats.MonstersKilled);
+        Assert.Equal(0, RunStats.RoomsCleared);
+    }
+
+    [Theory]
+    [InlineData(nameof(DeadUI))]
+    [InlineData(nameof(FinishUI))]
+    public void TheReplayButtonOfTheDeathAndClearPanelsAsksTheAppAndLeavesTheRunWhereItIs(string panel)
+    {
+        ReplayOffer.Take();
+        Open(panel);
+        Tap(panel, "Replay_Button");
+        _f.Frames(3);
+
+        Assert.True(ReplayOffer.Take());
+        Assert.False(ReplayOffer.Asked);
+        Assert.Equal(RunScenes.Game, _f.Scene);
+    }
+
+    [Theory]
     [MemberData(nameof(Exits))]
     public void EachEndPanelLeavesForTheTitleOrANewRun(string panel, string button, string scene)
     {

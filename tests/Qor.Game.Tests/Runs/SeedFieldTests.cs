@@ -48,7 +48,7 @@ public sealed class SeedFieldTests : IDisposable
         Type("5", backspaces: 0);
         var input = InputState.Current;
         input.BeginFrame();
-        input.PasteAsked = true;
+        input.Pasted = Clipboard.Text();
         input.EndFrame();
         _f.Frame();
 

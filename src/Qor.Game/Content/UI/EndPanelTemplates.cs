@@ -21,6 +21,7 @@ public static class EndPanelTemplates
         Stat(window, "Room_Text", "层数：0", 490f);
         Recap(root, window, 580f);
         Buttons(window, "再来一局");
+        ReplayButton(window);
         SoundFeedbacks.List(root, "OpenFeedbacks", SoundManagerClips.Death);
         return root;
     }
@@ -33,6 +34,7 @@ public static class EndPanelTemplates
         Stat(window, "Room_Text", "层数：0", 490f);
         Recap(root, window, 580f);
         Buttons(window, "再来一局");
+        ReplayButton(window);
         SoundFeedbacks.List(root, "OpenFeedbacks", SoundManagerClips.Clear);
         return root;
     }
@@ -106,6 +108,10 @@ public static class EndPanelTemplates
 
     private static void Stat(GameObject window, string name, string text, float fromTop) =>
         RunPanelParts.Heading(window, name, text, fromTop, 88f, UiPalette.Text, 800f);
+
+    // Watching the run just ended is a side way, small, above the two that go on.
+    private static void ReplayButton(GameObject window) =>
+        RunPanelParts.BigButton(window, "Replay_Button", "回放", RunPanelParts.Bottom, new Vector2(0f, 440f), new Vector2(360f, 90f), 60f);
 
     // After a death or a clear the new run leads; the way back to the title sits under it.
     private static void Buttons(GameObject window, string again, bool leads = true)

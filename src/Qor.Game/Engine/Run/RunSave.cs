@@ -152,12 +152,17 @@ public static partial class RunSave
     {
         var run = _pending;
         _pending = null;
+        LastRunContinued = run != null;
         return run;
     }
+
+    /// <summary>Whether the run started last took up a saved run (a recording of it names that save).</summary>
+    public static bool LastRunContinued { get; private set; }
 
     /// <summary>Forgets the run in memory (a new process, tests); the file stays.</summary>
     public static void Reset()
     {
+        LastRunContinued = false;
         _entry = null;
         _pending = null;
         RefusedNotice = null;

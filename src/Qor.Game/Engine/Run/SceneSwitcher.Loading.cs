@@ -46,6 +46,7 @@ public sealed partial class SceneSwitcher
     {
         panel.GetOrAddCommonent<TouchButton>("Return_Button")?.ButtonDown_Event.AddListener(() => toTitle().Forget());
         panel.GetOrAddCommonent<TouchButton>("PlayAgain_Button")?.ButtonDown_Event.AddListener(() => playAgain().Forget());
+        panel.GetOrAddCommonent<TouchButton>("Replay_Button")?.ButtonDown_Event.AddListener(ReplayOffer.Ask);
         // Keys and the pad start on the next run, not on the seed's copy button at the top of the recap.
         panel.DefaultFocus_string = "PlayAgain_Button";
     }

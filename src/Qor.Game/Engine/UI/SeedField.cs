@@ -58,10 +58,9 @@ public sealed class SeedField : Component
         Show();
     }
 
-    /// <summary>Pastes the clipboard's digits in place of what the field held.</summary>
-    public void Paste()
+    /// <summary>Pastes the digits of a pasted text in place of what the field held; a text without digits changes nothing.</summary>
+    public void Paste(string text)
     {
-        var text = Clipboard.Text();
         if (RunSeed.Parse(text) is { } seed)
         {
             Set(seed);
@@ -75,9 +74,9 @@ public sealed class SeedField : Component
     protected override void Update()
     {
         var input = InputState.Current;
-        if (input.PasteAsked)
+        if (input.Pasted is { } pasted)
         {
-            Paste();
+            Paste(pasted);
         }
 
         if (input.Typed.Length > 0)

@@ -1,4 +1,5 @@
 using Qor.Platform.Core;
+using Qor.Platform.Input;
 using Qor.Platform.Timing;
 using Qor.Tool;
 
@@ -22,7 +23,8 @@ public class SelectPlayerUI : UIBase
             RunSeed.Next = seed?.Seed;
             StartScenceManager.Instance.LoadGameSceneAsync().Forget();
         });
-        GetOrAddCommonent<TouchButton>("Seed_Button")?.ButtonDown_Event.AddListener(() => seed?.Paste());
+        // The clipboard comes in as the next frame's input, like Ctrl+V.
+        GetOrAddCommonent<TouchButton>("Seed_Button")?.ButtonDown_Event.AddListener(static () => InputState.Current.RequestPaste());
         GetOrAddCommonent<TouchButton>("Daily_Button")?.ButtonDown_Event.AddListener(() => seed?.Set(RunSeed.Daily(DateOnly.FromDateTime(WallClock.Now))));
     }
 }

@@ -107,6 +107,12 @@ public sealed partial class GameSettings
         return settings;
     }
 
+    /// <summary>
+    /// Reads the settings again from the data directory in force now (a playback runs in a copy of the
+    /// recorded one); whoever listens to changes keeps listening.
+    /// </summary>
+    public static void Reopen() => _current = null;
+
     /// <summary>Forgets the settings in force so the next use reads the file of the current data directory (tests).</summary>
     internal static void ResetForTests()
     {
