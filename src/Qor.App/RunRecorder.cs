@@ -23,7 +23,7 @@ public sealed class RunRecorder
     public const int Kept = 20;
 
     /// <summary>Folder of the recordings in the data directory.</summary>
-    public const string Folder = "replays";
+    public const string Folder = ReplayOffer.Folder;
 
     /// <summary>Extension of a recording.</summary>
     public const string Extension = ".qrp";
@@ -249,6 +249,7 @@ public sealed class RunRecorder
         {
             Log.Info("replay: " + path);
             Prune(Directory);
+            RunHistory.AttachReplay(RunSeed.Current, Path.GetFileName(path));
         }
     }
 }

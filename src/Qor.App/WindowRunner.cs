@@ -3,6 +3,7 @@ using System.Globalization;
 using Qor.Content.Sound;
 using Qor.Engine;
 using Qor.Platform.Diagnostics;
+using Qor.Platform.Input.Replay;
 using Qor.Platform.Raylib;
 using Qor.Platform.UI;
 using Qor.Tool;
@@ -22,19 +23,6 @@ public static class WindowRunner
     /// </summary>
     public static bool GoesOn(bool botRunEnded, bool? tourTookEnd, ref int framesAfterEnd) =>
         !botRunEnded || (tourTookEnd == false && ++framesAfterEnd < EndPanelFrames);
-
-    // The end panel's "回放": the run just ended, in the same window; a file that cannot be played says so in the log and closes.
-    private static int PlayLastRun(RaylibBackend window, Options options)
-    {
-        if (ReplayRunner.Check(RunRecorder.LastSaved!, out var playback) is { } refused)
-        {
-            Log.Error(refused);
-            Log.CloseFile();
-            return 1;
-        }
-
-        return ReplayRunner.PlayIn(window, playback!, options with { Frames = null });
-    }
 
     /// <summary>Runs until the window closes, the frame limit or the end of a bot run; answers the exit code.</summary>
     public static int Run(Options options)
@@ -69,7 +57,7 @@ public static class WindowRunner
             var tour = options.Tour != null && bot != null ? new TourShots(options.Tour, bot.Sights, window.SaveScreenshot) : null;
             var afterEnd = 0;
             var recorder = RunRecorder.Current;
-            var replay = false;
+            ReplayPlayback? playback = null;
             var firstShown = false;
             ReplayOffer.Take();
             try
@@ -84,10 +72,18 @@ public static class WindowRunner
                         Log.Info("first frame shown " + (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds.ToString("F0", CultureInfo.InvariantCulture) + " ms after the start");
                     }
 
-                    if (ReplayOffer.Take() && RunRecorder.LastSaved != null)
+                    // Checked before the session is left, so a recording that cannot be played is said in the game.
+                    if (ReplayOffer.Take())
                     {
-                        replay = true;
-                        return false;
+                        var file = ReplayOffer.AskedFile is { } name ? ReplayOffer.PathOf(name) : RunRecorder.LastSaved;
+                        var refused = file == null ? "no recording to play" : ReplayRunner.Check(file, out playback);
+                        if (refused == null)
+                        {
+                            return false;
+                        }
+
+                        Log.Warning("replay: " + refused);
+                        ReplayOffer.Refuse(file == null ? "没有这一局的回放" : ReplayRunner.GameText(refused));
                     }
 
                     // The window may have been resized; the UI lays out for the next frame's size.
@@ -110,10 +106,10 @@ public static class WindowRunner
             // While the log is still open, so a settings file that cannot be written is said.
             desktop.Dispose();
             recorder?.Finish();
-            if (replay)
+            if (playback != null)
             {
                 host.Dispose();
-                return PlayLastRun(window, options);
+                return ReplayRunner.PlayIn(window, playback, options with { Frames = null });
             }
 
             var code = tour is { Failed: > 0 } ? 1 : 0;

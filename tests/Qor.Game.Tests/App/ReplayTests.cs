@@ -26,6 +26,8 @@ public class ReplayTests
         Assert.Equal(0, HeadlessRunner.Run(new Options { Headless = true, Bot = true, Seed = 4, Frames = 60 * 60 * 20, DataDir = t.DataDir }, recorded));
         var file = RunRecorder.LastSaved;
         Assert.True(file != null && File.Exists(file), "no recording after " + recorded.ToString().Split('\n')[^2]);
+        // The history's record of the run names its recording, for the history screen's 回放.
+        Assert.Equal(Path.GetFileName(file), RunHistory.ReadAll()[^1].Replay);
 
         var played = new StringWriter();
         var code = ReplayRunner.RunHeadless(new Options { Headless = true, Replay = file, DataDir = t.DataDir }, played);

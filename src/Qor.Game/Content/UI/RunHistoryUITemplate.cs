@@ -19,8 +19,16 @@ public static class RunHistoryUITemplate
         RunPanelParts.Rule(window, 180f, 600f);
         var best = PanelKit.Label(window, "Best_Text", string.Empty, 46f, TextAlignment.MiddleCenter, RunPanelParts.Top, new Vector2(0f, -250f), new Vector2(940f, 70f));
         best.Color = UiPalette.Gold;
-        var list = PanelKit.Label(window, "List_Text", string.Empty, 40f, TextAlignment.UpperLeft, RunPanelParts.Top, new Vector2(0f, -960f), new Vector2(920f, 1260f));
-        list.Color = UiPalette.Text;
+        PanelKit.Label(window, "Empty_Text", string.Empty, 44f, TextAlignment.MiddleCenter, RunPanelParts.Top, new Vector2(0f, -420f), new Vector2(920f, 80f)).Color = UiPalette.TextDim;
+        // A row a run, newest on top: its two lines, and 回放 while its recording is kept.
+        for (var i = 0; i < RunHistoryUI.Shown; i++)
+        {
+            var y = -350f - (i * 150f);
+            PanelKit.Label(window, RunHistoryUI.RowName(i), string.Empty, 36f, TextAlignment.MiddleLeft, RunPanelParts.Top, new Vector2(-95f, y), new Vector2(770f, 120f)).Color = UiPalette.Text;
+            RunPanelParts.Caption(PanelKit.Button(window, RunHistoryUI.ReplayName(i), "回放", RunPanelParts.Top, new Vector2(395f, y), new Vector2(150f, 84f)), 40f);
+        }
+
+        PanelKit.Label(window, "Notice_Text", string.Empty, 40f, TextAlignment.MiddleCenter, RunPanelParts.Top, new Vector2(0f, -1580f), new Vector2(920f, 60f)).Color = UiPalette.Gold;
         return root;
     }
 }

@@ -95,6 +95,53 @@ public static class RunHistory
         }
     }
 
+    /// <summary>
+    /// Names the recording of the run recorded last: the last line, when it is that run's (same seed) and
+    /// names none yet, is written again with the file name. The recording is saved after the end panel
+    /// has written the line, hence the second write. The file is rewritten whole and atomically, damaged
+    /// lines kept as they were.
+    /// </summary>
+    public static void AttachReplay(ulong seed, string fileName)
+    {
+        try
+        {
+            if (!File.Exists(FilePath))
+            {
+                return;
+            }
+
+            var lines = new List<string>(File.ReadAllLines(FilePath));
+            var last = lines.FindLastIndex(static l => l.Length > 0);
+            if (last < 0)
+            {
+                return;
+            }
+
+            RunRecord? record;
+            try
+            {
+                record = JsonSerializer.Deserialize<RunRecord>(lines[last], Json);
+            }
+            catch (JsonException)
+            {
+                return;
+            }
+
+            if (record == null || record.Seed != seed || record.Replay != null)
+            {
+                return;
+            }
+
+            record.Replay = fileName;
+            lines[last] = JsonSerializer.Serialize(record, Json);
+            Files.WriteAllBytes(FilePath, Encoding.UTF8.GetBytes(string.Join("\n", lines) + "\n"));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("RunHistory: the recording could not be named in " + FilePath + " (" + e.Message + ")");
+        }
+    }
+
     /// <summary>Every record that can be read, oldest first; damaged lines are skipped with a warning.</summary>
     public static List<RunRecord> ReadAll()
     {

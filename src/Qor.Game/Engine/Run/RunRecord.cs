@@ -31,4 +31,7 @@ public sealed class RunRecord
 
     /// <summary>"death", "clear" or "abandoned".</summary>
     public string Ending { get; set; } = string.Empty;
+
+    /// <summary>The file name of the run's recording in the replays folder, once it was saved; null before or without one.</summary>
+    public string? Replay { get; set; }
 }
