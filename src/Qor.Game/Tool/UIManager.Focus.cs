@@ -112,8 +112,9 @@ public partial class UIManager
             var delta = there.Center - here.Center;
             var along = Vector2.Dot(delta, direction);
             var across = MathF.Abs((delta.X * direction.Y) - (delta.Y * direction.X));
-            // Ahead, within a wide cone; a control off to the side costs twice its offset.
-            if (along <= 1f || across > along * 3f)
+            // Wholly past this control's edge that way (Left on a full-width button must not reach a small
+            // one in the row below it), then within a wide cone; a control off to the side costs twice its offset.
+            if (Reach(there, direction).Near < Reach(here, direction).Far - 1f || along <= 1f || across > along * 3f)
             {
                 continue;
             }
@@ -467,6 +468,16 @@ public partial class UIManager
         }
 
         return others;
+    }
+
+    // How far a rectangle reaches along a direction: its nearest and farthest corner.
+    private static (float Near, float Far) Reach(in UiRect r, Vector2 direction)
+    {
+        var a = Vector2.Dot(new Vector2(r.X, r.Y), direction);
+        var b = Vector2.Dot(new Vector2(r.Right, r.Y), direction);
+        var c = Vector2.Dot(new Vector2(r.X, r.Bottom), direction);
+        var d = Vector2.Dot(new Vector2(r.Right, r.Bottom), direction);
+        return (MathF.Min(MathF.Min(a, b), MathF.Min(c, d)), MathF.Max(MathF.Max(a, b), MathF.Max(c, d)));
     }
 
     private static bool TryRect(GameObject go, out UiRect rect)

@@ -71,6 +71,9 @@ public sealed class KeysOnlyRunTests : IDisposable
         _f.Load(RunScenes.Start);
         _f.Frames(30);
         Assert.Equal("StartGame_Button", Focused);
+        // Nothing lies wholly to the left of the wide start button: the small buttons under it are not left of it.
+        Press(Key.Left);
+        Assert.Equal("StartGame_Button", Focused);
 
         Press(Key.Enter);
         Assert.True(_f.IsOpen<SelectPlayerUI>());
