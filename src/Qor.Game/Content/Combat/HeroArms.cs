@@ -16,14 +16,14 @@ namespace Qor.Content.Combat;
 /// </summary>
 public static class HeroArms
 {
-    /// <summary>The knight: two blades at 5 mana from 40, that reach barely two and a half units; a big heal for 24 hits.
+    /// <summary>The knight: two blades at 5 mana from 35, that reach barely two and a half units; a big heal for 24 hits.
     /// Held fire outruns his regeneration in a few seconds, so he picks his moments.</summary>
-    public static readonly HeroArsenal Knight = new(40f, 2, 0.05f, SpellTemplates.FanShot, static () => SpellTemplates.Heal(15, 24), "combat_sword", ProjectileTemplates.KnightBlade, "knight");
+    public static readonly HeroArsenal Knight = new(35f, 2, 0.05f, SpellTemplates.FanShot, static () => SpellTemplates.Heal(15, 24), "combat_sword", ProjectileTemplates.KnightBlade, "knight");
 
     /// <summary>The mage: single bolts at 4 mana from the deepest pool, 70, and the storm for eight hits.</summary>
     public static readonly HeroArsenal Mage = new(70f, 1, 0.05f, SpellTemplates.ArcaneBolt, SpellTemplates.BulletStorm, "combat_focus", ProjectileTemplates.MageBolt, "mage");
 
-    /// <summary>The ranger: three arrows a shot at 4 mana from 48, more criticals, and a dash for every four hits.</summary>
+    /// <summary>The ranger: three arrows a shot at 3 mana from 48, more criticals, and a dash for every four hits.</summary>
     public static readonly HeroArsenal Ranger = new(48f, 3, 0.2f, SpellTemplates.ArrowVolley, static () => SpellTemplates.Dash(4), "combat_bow", ProjectileTemplates.RangerArrow, "ranger");
 
     /// <summary>Where the hand holds the weapon, above the feet.</summary>

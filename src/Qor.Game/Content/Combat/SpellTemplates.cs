@@ -63,7 +63,7 @@ public static class SpellTemplates
     public static GameObject ArcaneBolt() => Paced(Shot<ShootBullet>("ArcaneBolt", "奥术飞弹", 4, ProjectileTemplates.MageBolt, "combat_bolt"), 0.2f);
 
     /// <summary>连珠箭: arrows, as many as the caster's projectile count.</summary>
-    public static GameObject ArrowVolley() => Paced(Shot<ShootBullet>("ArrowVolley", "连珠箭", 4, ProjectileTemplates.RangerArrow, "combat_arrow"), 0.22f);
+    public static GameObject ArrowVolley() => Paced(Shot<ShootBullet>("ArrowVolley", "连珠箭", 3, ProjectileTemplates.RangerArrow, "combat_arrow"), 0.22f);
 
     /// <summary>十字弹: four embers in a cross, for monsters.</summary>
     public static GameObject CrossShot() => Shot<MonsterShootBullet>("CrossShot", "十字弹", 10, ProjectileTemplates.EmberShot, "combat_ember_shot");
