@@ -33,9 +33,7 @@ public static class GameSession
         bot = null;
         OpenLog(options);
         ApplyRunSettings(options);
-        RunStats.Reset();
         AppExit.Reset();
-        RunSeed.Reset();
         if (!options.Continue)
         {
             RunSave.Reset();
@@ -45,6 +43,7 @@ public static class GameSession
             // The command line said so before it got here; a playback of a continued run finds its save in the recording.
             Log.Warning("continue: no saved run that can be continued; a new run starts");
         }
+        var host = new GameHost(options.Seed);
         // Headless, a run's seed is always the process's, so the summary's seed repeats the run; a playback
         // takes its seeds as the recorded session took them, which the recording says.
         if (options.SeedGiven || (options.Headless && !playback))
@@ -52,7 +51,6 @@ public static class GameSession
             RunSeed.Fixed = options.Seed;
         }
 
-        var host = new GameHost(options.Seed);
         input ??= InputState.Current;
         if (!playback)
         {

@@ -41,7 +41,7 @@ public static class HeadlessRunner
                 stats.End(host.LastFrameLoadedScene || frames == 0);
                 frames++;
                 Tool.CrashReport.ThrowIfAsked();
-                if (AppExit.Requested || ((options.Bot || options.Tour != null) && RunStats.Ended))
+                if (AppExit.Requested || ((options.Bot || options.Tour != null) && RunStats.Current.Ended))
                 {
                     break;
                 }
@@ -62,9 +62,10 @@ public static class HeadlessRunner
         recorder?.Finish();
 
         var sim = host.Clock.Time;
+        var seed = RunSeed.Current != 0 ? RunSeed.Current : options.Seed;
         host.Dispose();
         var wall = Stopwatch.GetElapsedTime(started).TotalSeconds;
-        output.WriteLine(RunSummary.Build(RunSeed.Current != 0 ? RunSeed.Current : options.Seed, frames, sim, wall, stats));
+        output.WriteLine(RunSummary.Build(host.Local<RunStats>(), seed, frames, sim, wall, stats));
         output.Flush();
         Log.CloseFile();
         return Log.Errors > 0 || Log.Exceptions > 0 ? 1 : 0;

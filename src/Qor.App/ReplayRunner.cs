@@ -86,10 +86,10 @@ public static class ReplayRunner
         var crash = Play(host, playback!, phase, () => stats.Begin(), () => stats.End(host.LastFrameLoadedScene || frames++ == 0));
         var sim = host.Clock.Time;
         host.Dispose();
-        var verdict = Verdict(playback!.Header, crash, out var same);
+        var verdict = Verdict(playback!.Header, crash, host.Local<RunStats>(), out var same);
         output.WriteLine("replay: " + verdict);
         var wall = Stopwatch.GetElapsedTime(started).TotalSeconds;
-        output.WriteLine(RunSummary.Build(playback.Header.Seed(), playback.Played, sim, wall, stats));
+        output.WriteLine(RunSummary.Build(host.Local<RunStats>(), playback.Header.Seed(), playback.Played, sim, wall, stats));
         output.Flush();
         Log.CloseFile();
         return !same || crash != null || Log.Errors > 0 || Log.Exceptions > 0 ? 1 : 0;
@@ -134,7 +134,7 @@ public static class ReplayRunner
 
         var crash = ReplayWindow.Run(host, window, playback, phase, options);
         host.Dispose();
-        Log.Info("replay: " + Verdict(playback.Header, crash, out _));
+        Log.Info("replay: " + Verdict(playback.Header, crash, host.Local<RunStats>(), out _));
         Log.CloseFile();
         return crash != null || Log.Errors > 0 || Log.Exceptions > 0 ? 1 : 0;
     }
@@ -228,8 +228,8 @@ public static class ReplayRunner
         }
     }
 
-    /// <summary>What the playback came to against what the recording says it came to; same is false when they differ.</summary>
-    internal static string Verdict(ReplayHeader header, string? crash, out bool same)
+    /// <summary>What the playback's run came to against what the recording says it came to; same is false when they differ.</summary>
+    internal static string Verdict(ReplayHeader header, string? crash, RunStats run, out bool same)
     {
         var recordedCrash = header.End.StartsWith("crash", StringComparison.Ordinal) ? header.End : null;
         if (crash != null || recordedCrash != null)
@@ -241,7 +241,7 @@ public static class ReplayRunner
         }
 
         var differ = new List<string>();
-        foreach (var (name, value) in RunRecorder.Outcome())
+        foreach (var (name, value) in RunRecorder.Outcome(run))
         {
             if (header.Get("end_" + name) is { } recorded && recorded != value)
             {

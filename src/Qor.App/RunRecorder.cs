@@ -114,9 +114,9 @@ public sealed class RunRecorder
             _header.Set("continued_from", RunSave.LastRunContinued ? _saveName : string.Empty);
         }
 
-        if (_inRun && !_runSaved && RunStats.Ended)
+        if (_inRun && !_runSaved && RunStats.Current.Ended)
         {
-            Save(RunStats.Cleared ? "clear" : RunStats.Dead ? "death" : "no-hero");
+            Save(RunStats.Current.Cleared ? "clear" : RunStats.Current.Dead ? "death" : "no-hero");
         }
     }
 
@@ -142,7 +142,7 @@ public sealed class RunRecorder
             _header.End = end;
             _header.Frames = _tape.Frames;
             // What the run stood at, so a playback can say whether it came out the same.
-            foreach (var (name, value) in Outcome())
+            foreach (var (name, value) in Outcome(_host.Local<RunStats>()))
             {
                 _header.Set("end_" + name, value);
             }
@@ -198,17 +198,17 @@ public sealed class RunRecorder
     }
 
     /// <summary>The gameplay fields of the run as it stands, by the names of the summary.</summary>
-    public static IEnumerable<(string Name, string Value)> Outcome()
+    public static IEnumerable<(string Name, string Value)> Outcome(RunStats run)
     {
         var c = CultureInfo.InvariantCulture;
-        yield return ("floor", RunStats.Floor.ToString(c));
-        yield return ("rooms_cleared", RunStats.RoomsCleared.ToString(c));
-        yield return ("monsters_killed", RunStats.MonstersKilled.ToString(c));
-        yield return ("coins", RunStats.Coins.ToString(c));
-        yield return ("props", RunStats.Props.ToString(c));
-        yield return ("hp", RunStats.Hp.ToString("R", c));
-        yield return ("dead", RunStats.Dead ? "true" : "false");
-        yield return ("cleared", RunStats.Cleared ? "true" : "false");
+        yield return ("floor", run.Floor.ToString(c));
+        yield return ("rooms_cleared", run.RoomsCleared.ToString(c));
+        yield return ("monsters_killed", run.MonstersKilled.ToString(c));
+        yield return ("coins", run.Coins.ToString(c));
+        yield return ("props", run.Props.ToString(c));
+        yield return ("hp", run.Hp.ToString("R", c));
+        yield return ("dead", run.Dead ? "true" : "false");
+        yield return ("cleared", run.Cleared ? "true" : "false");
     }
 
     private static string Stamp() => DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);

@@ -8,8 +8,8 @@ namespace Qor.App;
 /// <summary>The one JSON object a headless run prints on its last line.</summary>
 public static class RunSummary
 {
-    /// <summary>Writes the summary of a finished run.</summary>
-    public static string Build(ulong seed, long frames, double simSeconds, double wallSeconds, FrameStats stats)
+    /// <summary>Writes the summary of a finished run; its figures are the finished host's own, still there after it closed.</summary>
+    public static string Build(RunStats run, ulong seed, long frames, double simSeconds, double wallSeconds, FrameStats stats)
     {
         using var buffer = new MemoryStream();
         using (var w = new Utf8JsonWriter(buffer))
@@ -19,20 +19,20 @@ public static class RunSummary
             w.WriteNumber("frames", frames);
             w.WriteNumber("sim_seconds", Math.Round(simSeconds, 3));
             w.WriteNumber("wall_seconds", Math.Round(wallSeconds, 3));
-            w.WriteNumber("floor", RunStats.Floor);
-            w.WriteNumber("rooms_cleared", RunStats.RoomsCleared);
-            w.WriteNumber("monsters_killed", RunStats.MonstersKilled);
-            w.WriteNumber("coins", RunStats.Coins);
-            w.WriteNumber("props", RunStats.Props);
-            w.WriteNumber("hp", RunStats.Hp);
-            w.WriteNumber("max_hp", RunStats.MaxHp);
-            w.WriteBoolean("dead", RunStats.Dead);
-            w.WriteBoolean("cleared", RunStats.Cleared);
-            w.WriteBoolean("endless", RunStats.Endless);
+            w.WriteNumber("floor", run.Floor);
+            w.WriteNumber("rooms_cleared", run.RoomsCleared);
+            w.WriteNumber("monsters_killed", run.MonstersKilled);
+            w.WriteNumber("coins", run.Coins);
+            w.WriteNumber("props", run.Props);
+            w.WriteNumber("hp", run.Hp);
+            w.WriteNumber("max_hp", run.MaxHp);
+            w.WriteBoolean("dead", run.Dead);
+            w.WriteBoolean("cleared", run.Cleared);
+            w.WriteBoolean("endless", run.Endless);
             // Mana over the fights: its mean share of the maximum, and the share of fight time it was too low to attack.
-            var fight = RunStats.FightSeconds;
-            w.WriteNumber("mana_mean", fight > 0 ? Math.Round(RunStats.ManaShareSeconds / fight, 3) : 0);
-            w.WriteNumber("mana_dry", fight > 0 ? Math.Round(RunStats.ManaDrySeconds / fight, 3) : 0);
+            var fight = run.FightSeconds;
+            w.WriteNumber("mana_mean", fight > 0 ? Math.Round(run.ManaShareSeconds / fight, 3) : 0);
+            w.WriteNumber("mana_dry", fight > 0 ? Math.Round(run.ManaDrySeconds / fight, 3) : 0);
             w.WriteNumber("errors", Log.Errors);
             w.WriteNumber("warnings", Log.Warnings);
             w.WriteNumber("exceptions", Log.Exceptions);

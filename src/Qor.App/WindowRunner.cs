@@ -91,7 +91,7 @@ public static class WindowRunner
                     desktop.Frame();
                     tour?.Capture();
                     Tool.CrashReport.ThrowIfAsked();
-                    return !AppExit.Requested && GoesOn(bot != null && RunStats.Ended, tour?.TookEnd, ref afterEnd);
+                    return !AppExit.Requested && GoesOn(bot != null && RunStats.Current.Ended, tour?.TookEnd, ref afterEnd);
                 });
             }
             catch (Exception e)

@@ -39,7 +39,6 @@ public sealed class BossRoomRig : IDisposable
         SuperSaveData.Set("Difficulty_int", Difficulty);
         SuperSaveData.Set("PlayerID_int", 2);
         AssetStore.Reset();
-        RunStats.Reset();
         InputState.Current = new InputState();
         Host = new GameHost(seed);
         FrameStages.Install(Host, null, null, InputState.Current);

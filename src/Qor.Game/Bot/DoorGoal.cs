@@ -43,7 +43,7 @@ internal sealed class DoorGoal : BotGoal
             KindsSeen |= 1 << (int)c.Room._RoomType;
         }
 
-        (_kills, _coins, _hp, _chestsOpened) = (RunStats.MonstersKilled, RunStats.Coins, RunStats.Hp, _chests.Opened);
+        (_kills, _coins, _hp, _chestsOpened) = (RunStats.Current.MonstersKilled, RunStats.Current.Coins, RunStats.Current.Hp, _chests.Opened);
         _lastProgress = c.Now;
     }
 
@@ -51,13 +51,13 @@ internal sealed class DoorGoal : BotGoal
     public bool Stalled(BotContext c)
     {
         var now = c.Now;
-        if (RunStats.MonstersKilled != _kills || RunStats.Coins != _coins || RunStats.Hp > _hp + 0.01f || _chests.Opened != _chestsOpened)
+        if (RunStats.Current.MonstersKilled != _kills || RunStats.Current.Coins != _coins || RunStats.Current.Hp > _hp + 0.01f || _chests.Opened != _chestsOpened)
         {
-            (_kills, _coins, _chestsOpened) = (RunStats.MonstersKilled, RunStats.Coins, _chests.Opened);
+            (_kills, _coins, _chestsOpened) = (RunStats.Current.MonstersKilled, RunStats.Current.Coins, _chests.Opened);
             _lastProgress = now;
         }
 
-        _hp = RunStats.Hp;
+        _hp = RunStats.Current.Hp;
         if (now - _lastProgress <= NoProgressSeconds)
         {
             return false;

@@ -136,7 +136,7 @@ public sealed class RunBrain
 
         _c.Buttons.Bind(InputPanel);
         var top = PanelTaps.Topmost(InputPanel, HudPanel);
-        if (top != null || RunStats.Ended)
+        if (top != null || RunStats.Current.Ended)
         {
             Move(Vector2.Zero);
             if (top != null)
@@ -181,7 +181,7 @@ public sealed class RunBrain
         var caster = _c.Caster;
         if (monsters > 0 && caster != null)
         {
-            RunStats.SampleMana(caster.MP_float, caster.MaxMP_float, caster.Attack_BaseMagic?.MP_int ?? 0, dt);
+            RunStats.Current.SampleMana(caster.MP_float, caster.MaxMP_float, caster.Attack_BaseMagic?.MP_int ?? 0, dt);
         }
     }
 

@@ -56,7 +56,8 @@ public static class CrashReport
         text.Append("晶核地牢 crash report\n");
         text.Append("time: ").Append(DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)).Append('\n');
         text.Append("version: ").Append(Version()).Append('\n');
-        text.Append("seed: ").Append(RunSeed.Text).Append('\n');
+        // A crash before the first host or after the last one has no run and so no seed.
+        text.Append("seed: ").Append(Qor.Platform.Core.GameHost.Current != null ? RunSeed.Text : "none").Append('\n');
         text.Append('\n').Append(exception).Append("\n\nlast log lines:\n");
         lock (Lines)
         {

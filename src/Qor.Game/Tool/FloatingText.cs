@@ -40,7 +40,7 @@ public abstract class FloatingText : Component
     protected override void LateUpdate()
     {
         // The end panels have the screen to themselves: no number of the last blows shows over them.
-        if (Engine.RunStats.Ended)
+        if (Engine.RunStats.Current.Ended)
         {
             GameObject.SetActive(false);
             return;

@@ -33,6 +33,7 @@ public sealed class GameHost : IDisposable
     // Any odd constant gives the presentation stream a sequence of its own from the same seed.
     private const ulong PresentationMix = 0xA0761D6478BD642FUL;
 
+    private readonly Dictionary<Type, object> _locals = new();
     private long _seq;
     private double _accumulator;
 
@@ -159,6 +160,23 @@ public sealed class GameHost : IDisposable
         {
             Current = null;
         }
+    }
+
+    /// <summary>
+    /// This host's own copy of a piece of game state (what a run has done so far, say), made on first use.
+    /// It lives with the host and outlasts <see cref="Dispose"/>, so a summary can still be read after the
+    /// scene is gone, and two hosts never see each other's.
+    /// </summary>
+    public T Local<T>()
+        where T : class, new()
+    {
+        if (!_locals.TryGetValue(typeof(T), out var value))
+        {
+            value = new T();
+            _locals.Add(typeof(T), value);
+        }
+
+        return (T)value;
     }
 
     internal long NextSeq() => ++_seq;

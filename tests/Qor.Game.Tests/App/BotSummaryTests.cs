@@ -39,10 +39,10 @@ public class BotSummaryTests
         var purse = LevelManager.Instance.Player_Character!.GetAbility<CharacterInventory>()!;
 
         purse.AddCoin(7);
-        Assert.Equal(7, RunStats.Coins);
+        Assert.Equal(7, RunStats.Current.Coins);
         Assert.True(purse.ReduceCoin(3));
-        Assert.Equal(4, RunStats.Coins);
-        Assert.Contains("\"coins\":4,", RunSummary.Build(1, 2, 0, 0, new FrameStats()));
+        Assert.Equal(4, RunStats.Current.Coins);
+        Assert.Contains("\"coins\":4,", RunSummary.Build(RunStats.Current, 1, 2, 0, 0, new FrameStats()));
     }
 
     [Fact]

@@ -17,13 +17,13 @@ public sealed class BotGoalTests : IDisposable
 
     public BotGoalTests()
     {
-        RunStats.Reset();
+        RunStats.Current.Reset();
         _c = new BotContext(_t.Host!, new PanelTaps(_t.Host!), new SeededRandom(1), careless: false);
     }
 
     public void Dispose()
     {
-        RunStats.Reset();
+        RunStats.Current.Reset();
         _t.Dispose();
     }
 
@@ -129,7 +129,7 @@ public sealed class BotGoalTests : IDisposable
     [MemberData(nameof(Happenings))]
     public void ARoomStallsTwentySecondsAfterItsLastKillCoreOrHeal(string happening, double stallsAfter)
     {
-        RunStats.Hp = 50f;
+        RunStats.Current.Hp = 50f;
         var doors = new DoorGoal(new ChestGoal(new ShunList()));
         doors.Restart(_c);
         var start = _c.Now;
@@ -156,16 +156,16 @@ public sealed class BotGoalTests : IDisposable
         switch (happening)
         {
             case "hurt":
-                RunStats.Hp -= 10f;
+                RunStats.Current.Hp -= 10f;
                 break;
             case "kill":
-                RunStats.MonstersKilled++;
+                RunStats.Current.MonstersKilled++;
                 break;
             case "core":
-                RunStats.Coins++;
+                RunStats.Current.Coins++;
                 break;
             case "heal":
-                RunStats.Hp += 10f;
+                RunStats.Current.Hp += 10f;
                 break;
         }
     }

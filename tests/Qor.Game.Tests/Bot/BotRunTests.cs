@@ -28,9 +28,9 @@ public sealed class BotRunTests : IDisposable
         _f.Load(RunScenes.Start);
         var frames = PlayUntilFloor(3);
 
-        Assert.True(RunStats.Floor >= 3, "floor " + RunStats.Floor + " after " + frames + " frames, goal " + bot.Run.Goal);
-        Assert.True(RunStats.RoomsCleared >= 1, "rooms cleared: " + RunStats.RoomsCleared);
-        Assert.True(RunStats.MonstersKilled >= 2, "kills: " + RunStats.MonstersKilled);
+        Assert.True(RunStats.Current.Floor >= 3, "floor " + RunStats.Current.Floor + " after " + frames + " frames, goal " + bot.Run.Goal);
+        Assert.True(RunStats.Current.RoomsCleared >= 1, "rooms cleared: " + RunStats.Current.RoomsCleared);
+        Assert.True(RunStats.Current.MonstersKilled >= 2, "kills: " + RunStats.Current.MonstersKilled);
         Assert.True(bot.Run.HasFought);
         // The run it plays is the one it picked on the select screen, not a default.
         Assert.Equal(character, LevelManager.Instance.PlayerID_int);
@@ -55,7 +55,7 @@ public sealed class BotRunTests : IDisposable
         }
         else
         {
-            Assert.True(bot.Run.Dodges > 0, "no dodge in " + RunStats.MonstersKilled + " kills");
+            Assert.True(bot.Run.Dodges > 0, "no dodge in " + RunStats.Current.MonstersKilled + " kills");
         }
 
         Assert.Empty(_f.Test.Errors);
@@ -75,7 +75,7 @@ public sealed class BotRunTests : IDisposable
             again.Frame();
         }
 
-        Assert.Equal(first, (frames, RunStats.MonstersKilled, RunStats.RoomsCleared, again.Host.Clock.Time));
+        Assert.Equal(first, (frames, RunStats.Current.MonstersKilled, RunStats.Current.RoomsCleared, again.Host.Clock.Time));
     }
 
     [Fact]
@@ -124,11 +124,11 @@ public sealed class BotRunTests : IDisposable
         Autoplay.Install(_f.Host, new BotSettings { Character = 2, Seed = seed });
         _f.Load(RunScenes.Start);
         var frames = PlayUntilFloor(3);
-        return (frames, RunStats.MonstersKilled, RunStats.RoomsCleared, _f.Host.Clock.Time);
+        return (frames, RunStats.Current.MonstersKilled, RunStats.Current.RoomsCleared, _f.Host.Clock.Time);
     }
 
     // Some maps start with rooms that hold no fight: a few floors and one room cleared, whichever comes last.
-    private static bool Done(int floor) => RunStats.Floor >= floor && RunStats.RoomsCleared >= 1;
+    private static bool Done(int floor) => RunStats.Current.Floor >= floor && RunStats.Current.RoomsCleared >= 1;
 
     private int PlayUntilFloor(int floor)
     {

@@ -75,7 +75,7 @@ public sealed class PresentationStreamTests : IDisposable
         Autoplay.Install(f.Host, new BotSettings { Character = 2, Seed = 5 });
         f.Load(RunScenes.Start);
         var frames = 0;
-        while (!(RunStats.Floor >= 3 && RunStats.RoomsCleared >= 1) && !RunStats.Ended && frames++ < FrameCap)
+        while (!(RunStats.Current.Floor >= 3 && RunStats.Current.RoomsCleared >= 1) && !RunStats.Current.Ended && frames++ < FrameCap)
         {
             f.Frame();
         }
@@ -83,7 +83,7 @@ public sealed class PresentationStreamTests : IDisposable
         warnings = f.Test.Warnings.ToList();
         Assert.Equal(errors, f.Test.Errors.Count());
         Assert.Equal(0, Log.Exceptions);
-        return (frames, RunStats.MonstersKilled, RunStats.RoomsCleared, RunStats.Floor, RunStats.Hp, RunStats.Coins);
+        return (frames, RunStats.Current.MonstersKilled, RunStats.Current.RoomsCleared, RunStats.Current.Floor, RunStats.Current.Hp, RunStats.Current.Coins);
     }
 
     private static void CopyTree(string from, string to)

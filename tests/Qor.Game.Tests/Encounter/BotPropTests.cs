@@ -21,15 +21,15 @@ public sealed class BotPropTests
         using var f = new RunFixture();
         var bot = Autoplay.Install(f.Host, new BotSettings { Character = 2, Seed = 1 });
         f.Load(RunScenes.Start);
-        for (var i = 0; i < 60 * 600 && !RunStats.Ended; i++)
+        for (var i = 0; i < 60 * 600 && !RunStats.Current.Ended; i++)
         {
             f.Frame();
         }
 
-        Assert.True(RunStats.Ended, "the run did not end within ten minutes");
+        Assert.True(RunStats.Current.Ended, "the run did not end within ten minutes");
         Assert.True(bot.Run.ChestsOpened > 0);
-        Assert.True(RunStats.Props > 0, "props: " + RunStats.Props);
-        Assert.Equal(RunStats.Props, LevelManager.Instance.Player_Character!.GetAbility<CharacterHandleProp>()!.PropInfo_List.Count);
+        Assert.True(RunStats.Current.Props > 0, "props: " + RunStats.Current.Props);
+        Assert.Equal(RunStats.Current.Props, LevelManager.Instance.Player_Character!.GetAbility<CharacterHandleProp>()!.PropInfo_List.Count);
         Assert.Empty(f.Test.Errors);
         Assert.Equal(0, Log.Exceptions);
     }

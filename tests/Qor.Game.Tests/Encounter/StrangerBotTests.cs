@@ -28,7 +28,7 @@ public sealed class StrangerBotTests : IDisposable
         var lowestMax = float.MaxValue;
         var opened = false;
         var playedOn = int.MaxValue;
-        for (var frames = 0; frames < FrameCap && RunStats.Floor <= playedOn && !RunStats.Ended; frames++)
+        for (var frames = 0; frames < FrameCap && RunStats.Current.Floor <= playedOn && !RunStats.Current.Ended; frames++)
         {
             _f.Frame();
             var hero = LevelManager.TryGetInstance()?.Player_Character;
@@ -59,7 +59,7 @@ public sealed class StrangerBotTests : IDisposable
 
             if (playedOn == int.MaxValue && (gambler ? bot.Run.Bets : bot.Run.Answers) >= 1)
             {
-                playedOn = RunStats.Floor;
+                playedOn = RunStats.Current.Floor;
             }
         }
 
@@ -79,7 +79,7 @@ public sealed class StrangerBotTests : IDisposable
         Assert.Equal(140f, lowestMax);
         // It left the stranger's room: the panel is closed and the floor went on.
         Assert.Null(PanelTaps.Open(panel));
-        Assert.True(RunStats.Floor > playedOn, "floor " + RunStats.Floor + ", played on " + playedOn);
+        Assert.True(RunStats.Current.Floor > playedOn, "floor " + RunStats.Current.Floor + ", played on " + playedOn);
         Assert.Empty(_f.Test.Errors);
         Assert.Equal(0, Log.Exceptions);
     }

@@ -130,14 +130,14 @@ public class FloatingTextTests
 
         try
         {
-            (Qor.Engine.RunStats.Dead, Qor.Engine.RunStats.Cleared) = (dead, cleared);
+            (Qor.Engine.RunStats.Current.Dead, Qor.Engine.RunStats.Current.Cleared) = (dead, cleared);
             rig.Seconds(1f / 60f);
             Assert.Empty(TextRig.Shown<SingTextPlay>(rig.Manager.Text_SuperObjectPooler));
             Assert.Empty(TextRig.Shown<SingTextPlay>(rig.Manager.Coin_SuperObjectPooler));
         }
         finally
         {
-            Qor.Engine.RunStats.Reset();
+            Qor.Engine.RunStats.Current.Reset();
         }
     }
 

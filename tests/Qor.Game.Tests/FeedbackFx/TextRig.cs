@@ -13,7 +13,6 @@ public sealed class TextRig : IDisposable
     {
         Test = new GameTestHost();
         // A run ended by an earlier test would hide every text.
-        Qor.Engine.RunStats.Reset();
         Camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
     }
 

@@ -85,7 +85,7 @@ public class MapProgressTests
         map.EnterRoom_Event.AddListener(() => seen.Add((map.LevelID_int, map.RemoveCount, map.MapLevel_list[0].LevelID_int)));
         Pass(map, 2);
         Assert.Equal(new[] { (1, 1, 1), (2, 2, 2) }, seen);
-        Assert.Equal(2, RunStats.Floor);
+        Assert.Equal(2, RunStats.Current.Floor);
     }
 
     [Fact]

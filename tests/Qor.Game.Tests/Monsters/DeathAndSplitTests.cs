@@ -27,7 +27,7 @@ public sealed class DeathAndSplitTests
         Kill(b);
         Assert.Equal(0, rig.Monsters.MonsterCount_int);
         Assert.Equal(1, cleared);
-        Assert.Equal(2, RunStats.MonstersKilled);
+        Assert.Equal(2, RunStats.Current.MonstersKilled);
     }
 
     [Theory]

@@ -105,7 +105,7 @@ public sealed class MonsterFightTests : IDisposable
 
         Assert.Empty(MonsterRoomRig.Alive());
         Assert.Equal(1, cleared);
-        Assert.Equal(deaths, RunStats.MonstersKilled);
+        Assert.Equal(deaths, RunStats.Current.MonstersKilled);
         Assert.Equal(1, RoomRig.ActiveCopies(RoomContent.ChestOneKey));
         _r.Room.Host.RunMilliseconds(1500);
         // Cores fly home wherever the hero stands; hearts wait where they fell.

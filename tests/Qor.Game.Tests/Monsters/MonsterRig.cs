@@ -17,7 +17,6 @@ public sealed class MonsterRig : IDisposable
     public MonsterRig(ulong seed = 1)
     {
         T = new GameTestHost(seed);
-        RunStats.Reset();
         Monsters = new GameObject("MonsterManager").AddComponent<MonsterManager>();
         Map = new GameObject("MapManager").AddComponent<MapManager>();
         Level = new GameObject("LevelManager").AddComponent<LevelManager>();

@@ -50,7 +50,7 @@ public sealed class DoorPassageTests : IDisposable
         Assert.Contains(player, arrival.IgnoreObject_List);
         Assert.False(first.GameObject.ActiveSelf);
         Assert.All(oldDoors, d => Assert.False(d.GameObject.ActiveSelf));
-        Assert.Equal((1, 1, 1, 1), (_r.Map.LevelID_int, _r.Map.NodeID_int, _r.Map.RemoveCount, RunStats.Floor));
+        Assert.Equal((1, 1, 1, 1), (_r.Map.LevelID_int, _r.Map.NodeID_int, _r.Map.RemoveCount, RunStats.Current.Floor));
         Assert.Equal((1, 1), (characterEntries, mapEntries));
         Assert.Same(room.Camera_BoxCollider, _r.Confiner.BoundingVolume);
         Assert.Equal([(int)RoomType.Chest, (int)RoomType.NormalMonster], _r.Music);
@@ -114,7 +114,7 @@ public sealed class DoorPassageTests : IDisposable
         _r.Host.RunFrames(5);
 
         Assert.Single(_entered);
-        Assert.Equal((0, 0, 0, 0), (_r.Map.LevelID_int, _r.Map.RemoveCount, _r.Map.EnterCount, RunStats.Floor));
+        Assert.Equal((0, 0, 0, 0), (_r.Map.LevelID_int, _r.Map.RemoveCount, _r.Map.EnterCount, RunStats.Current.Floor));
         Assert.Equal((0, 0), (characterEntries, mapEntries));
     }
 

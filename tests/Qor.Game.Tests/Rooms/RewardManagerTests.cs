@@ -60,7 +60,7 @@ public sealed class RewardManagerTests : IDisposable
         var health = box.GetComponent<Health>()!;
         health.Damage(1f, DamageType.Normal);
         Assert.False(box.ActiveSelf);
-        Assert.Equal(0, RunStats.MonstersKilled);
+        Assert.Equal(0, RunStats.Current.MonstersKilled);
 
         Assert.Same(box, rewards.GetBox());
         Assert.True(health.IsActive_bool);
@@ -89,11 +89,11 @@ public sealed class RewardManagerTests : IDisposable
         Assert.Same(first, again);
         Assert.True(again.GetComponent<Health>()!.IsActive_bool);
         Assert.Equal(1, monsters.MonsterCount_int);
-        Assert.Equal(1, RunStats.MonstersKilled);
+        Assert.Equal(1, RunStats.Current.MonstersKilled);
         again.SetActive(true);
         monsters.DestoryAllMonster();
         Assert.False(again.ActiveSelf);
         Assert.Equal(0, monsters.MonsterCount_int);
-        Assert.Equal(1, RunStats.MonstersKilled);
+        Assert.Equal(1, RunStats.Current.MonstersKilled);
     }
 }

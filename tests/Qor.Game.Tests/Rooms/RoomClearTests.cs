@@ -44,12 +44,12 @@ public sealed class RoomClearTests : IDisposable
         monsters[2].Damage(1f, DamageType.Normal);
         Assert.Equal(1, cleared);
         Assert.Equal(1, RoomRig.ActiveCopies(RoomContent.ChestOneKey));
-        Assert.Equal((1, 3), (RunStats.RoomsCleared, RunStats.MonstersKilled));
+        Assert.Equal((1, 3), (RunStats.Current.RoomsCleared, RunStats.Current.MonstersKilled));
 
         // A death nobody counted must not bring a second chest.
         _r.Monsters.MonsterDied();
         Assert.Equal(1, RoomRig.ActiveCopies(RoomContent.ChestOneKey));
-        Assert.Equal(1, RunStats.RoomsCleared);
+        Assert.Equal(1, RunStats.Current.RoomsCleared);
         Assert.Equal(DoorState.Close, room.UPBaseDoor_List[0]._DoorState);
     }
 
@@ -152,9 +152,9 @@ public sealed class RoomClearTests : IDisposable
         }
 
         _r.Host.RunFrames(20);
-        Assert.Equal(7, RunStats.MonstersKilled);
-        Assert.Equal(1, RunStats.RoomsCleared);
-        Assert.Equal(!endless, RunStats.Cleared);
+        Assert.Equal(7, RunStats.Current.MonstersKilled);
+        Assert.Equal(1, RunStats.Current.RoomsCleared);
+        Assert.Equal(!endless, RunStats.Current.Cleared);
         Assert.Equal(endless ? 1 : 0, RoomRig.ActiveCopies(RoomContent.ChestOneKey));
         Assert.Equal(endless ? [] : ["FinishUI"], _r.Panels.Select(p => p.Panel));
     }
@@ -176,7 +176,7 @@ public sealed class RoomClearTests : IDisposable
         }
 
         _r.Host.RunFrames(20);
-        Assert.Equal(1, RunStats.RoomsCleared);
+        Assert.Equal(1, RunStats.Current.RoomsCleared);
         Assert.Equal(1, RoomRig.ActiveCopies(RoomContent.ChestOneKey));
         Assert.All(second.UPBaseDoor_List, d => Assert.Equal(DoorState.Open, d._DoorState));
         Assert.False(first.GameObject.ActiveSelf);

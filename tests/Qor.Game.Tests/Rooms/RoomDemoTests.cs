@@ -34,10 +34,10 @@ public sealed class RoomDemoTests : IDisposable
 
         _t.Host!.RunMilliseconds(20_000);
 
-        Assert.True(RunStats.Floor >= 3, "floors passed: " + RunStats.Floor);
-        Assert.True(RunStats.RoomsCleared >= 1, "rooms cleared: " + RunStats.RoomsCleared);
-        Assert.True(RunStats.MonstersKilled >= 2, "monsters killed: " + RunStats.MonstersKilled);
-        Assert.Equal(RunStats.Floor, MapManager.Instance.RemoveCount);
+        Assert.True(RunStats.Current.Floor >= 3, "floors passed: " + RunStats.Current.Floor);
+        Assert.True(RunStats.Current.RoomsCleared >= 1, "rooms cleared: " + RunStats.Current.RoomsCleared);
+        Assert.True(RunStats.Current.MonstersKilled >= 2, "monsters killed: " + RunStats.Current.MonstersKilled);
+        Assert.Equal(RunStats.Current.Floor, MapManager.Instance.RemoveCount);
         Assert.Empty(_t.Errors);
         Assert.Empty(_t.Warnings);
     }

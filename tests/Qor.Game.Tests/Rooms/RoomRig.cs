@@ -19,7 +19,6 @@ public sealed class RoomRig : IDisposable
     public RoomRig(ulong seed = 1)
     {
         T = new GameTestHost(seed);
-        RunStats.Reset();
         RoomContent.Register();
         Qor.Content.UI.PanelTemplates.RegisterAll();
         // The run's manager, without its start sequence: the rooms ask it for their music.

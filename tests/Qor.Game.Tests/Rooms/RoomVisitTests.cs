@@ -125,7 +125,7 @@ public sealed class RoomVisitTests : IDisposable
         _r.Enter(2, 0);
         Assert.Equal(0, RoomRig.ActiveCopies(RoomContent.ChestTwoKey));
         Assert.Equal(1, RoomRig.ActiveCopies(RoomContent.StoreKeeperKey));
-        Assert.Equal(0, RunStats.MonstersKilled);
+        Assert.Equal(0, RunStats.Current.MonstersKilled);
     }
 
     [Fact]
@@ -142,6 +142,6 @@ public sealed class RoomVisitTests : IDisposable
         Assert.True(keeper.GameObject.ActiveSelf);
         Assert.True(keeper.IsActive_bool);
         Assert.Equal(keeper.MaxHP_float, keeper.HP_float);
-        Assert.Equal(0, RunStats.MonstersKilled);
+        Assert.Equal(0, RunStats.Current.MonstersKilled);
     }
 }

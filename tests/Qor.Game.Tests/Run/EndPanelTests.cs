@@ -41,9 +41,9 @@ public sealed class EndPanelTests : IDisposable
         var dead = _f.Panel<DeadUI>();
         Assert.Equal("游戏时间：00:01:05", dead.Time_Text!.Text);
         Assert.Equal(floors, dead.Room_Text!.Text);
-        Assert.True(RunStats.Dead);
-        Assert.True(RunStats.Ended);
-        Assert.Equal((0f, 140f), (RunStats.Hp, RunStats.MaxHp));
+        Assert.True(RunStats.Current.Dead);
+        Assert.True(RunStats.Current.Ended);
+        Assert.Equal((0f, 140f), (RunStats.Current.Hp, RunStats.Current.MaxHp));
     }
 
     [Fact]
@@ -54,8 +54,8 @@ public sealed class EndPanelTests : IDisposable
         GameObject.FindFirstObjectOfType<BaseRoom>()!.OpenFinishUI();
 
         Assert.Equal("通关时间是：00:41:07", _f.Panel<FinishUI>().Time_Text!.Text);
-        Assert.True(RunStats.Cleared);
-        Assert.False(RunStats.Dead);
+        Assert.True(RunStats.Current.Cleared);
+        Assert.False(RunStats.Current.Dead);
     }
 
     [Theory]
@@ -109,17 +109,17 @@ public sealed class EndPanelTests : IDisposable
     [InlineData(nameof(FinishUI))]
     public void ANewRunFromAnEndPanelStartsItsFiguresAfresh(string panel)
     {
-        RunStats.MonstersKilled = 9;
-        RunStats.RoomsCleared = 4;
-        RunStats.Dead = panel == nameof(DeadUI);
+        RunStats.Current.MonstersKilled = 9;
+        RunStats.Current.RoomsCleared = 4;
+        RunStats.Current.Dead = panel == nameof(DeadUI);
         Open(panel);
         Tap(panel, "PlayAgain_Button");
         _f.Frames(3);
 
         Assert.Equal(RunScenes.Game, _f.Scene);
-        Assert.False(RunStats.Ended);
-        Assert.Equal(0, RunStats.MonstersKilled);
-        Assert.Equal(0, RunStats.RoomsCleared);
+        Assert.False(RunStats.Current.Ended);
+        Assert.Equal(0, RunStats.Current.MonstersKilled);
+        Assert.Equal(0, RunStats.Current.RoomsCleared);
     }
 
     [Theory]
@@ -223,7 +223,7 @@ public sealed class EndPanelTests : IDisposable
 
     private (string Scene, Vector3 Position, float Hp, int Floor, int Level, DateTime Started, bool Dead, float TimeScale) Snapshot() =>
         (_f.Scene, Player.Transform.Position, Player.Player_Health!.HP_float, MapManager.Instance.RemoveCount,
-            MapManager.Instance.LevelID_int, GameManager.Instance.Start_DateTime, RunStats.Dead, _f.Host.Clock.TimeScale);
+            MapManager.Instance.LevelID_int, GameManager.Instance.Start_DateTime, RunStats.Current.Dead, _f.Host.Clock.TimeScale);
 
     private void Open(string panel)
     {

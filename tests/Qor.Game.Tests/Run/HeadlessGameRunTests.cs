@@ -19,9 +19,9 @@ public sealed class HeadlessGameRunTests : IDisposable
         Assert.Equal(0, Log.Errors);
         Assert.Equal(0, Log.Exceptions);
         Assert.Empty(_f.Test.Warnings);
-        Assert.Equal(0, RunStats.Floor);
-        Assert.False(RunStats.Ended);
-        Assert.Equal(140f, RunStats.Hp);
+        Assert.Equal(0, RunStats.Current.Floor);
+        Assert.False(RunStats.Current.Ended);
+        Assert.Equal(140f, RunStats.Current.Hp);
     }
 
     [Fact]

@@ -15,11 +15,11 @@ public sealed class ManaFigureTests
     [InlineData(50f, 40f, 5, 1.0f, 1.0, 0.0)]
     public void OneFrameAddsItsShareAndItsDryTime(float mp, float max, int cost, float dt, double share, double dry)
     {
-        RunStats.Reset();
-        RunStats.SampleMana(mp, max, cost, dt);
-        Assert.Equal(dt, RunStats.FightSeconds, 5);
-        Assert.Equal(share, RunStats.ManaShareSeconds, 4);
-        Assert.Equal(dry, RunStats.ManaDrySeconds, 5);
+        var run = new RunStats();
+        run.SampleMana(mp, max, cost, dt);
+        Assert.Equal(dt, run.FightSeconds, 5);
+        Assert.Equal(share, run.ManaShareSeconds, 4);
+        Assert.Equal(dry, run.ManaDrySeconds, 5);
     }
 
     [Theory]
@@ -27,19 +27,20 @@ public sealed class ManaFigureTests
     [InlineData(10f, 40f, 0f)]
     public void AFrameWithoutTimeOrMaximumCountsNothing(float mp, float max, float dt)
     {
-        RunStats.Reset();
-        RunStats.SampleMana(mp, max, 5, dt);
-        Assert.Equal(0, RunStats.FightSeconds);
-        Assert.Equal(0, RunStats.ManaDrySeconds);
+        var run = new RunStats();
+        run.SampleMana(mp, max, 5, dt);
+        Assert.Equal(0, run.FightSeconds);
+        Assert.Equal(0, run.ManaDrySeconds);
     }
 
     [Fact]
     public void ANewRunStartsTheFiguresOver()
     {
-        RunStats.SampleMana(1f, 40f, 5, 1f);
-        RunStats.Reset();
-        Assert.Equal(0, RunStats.FightSeconds);
-        Assert.Equal(0, RunStats.ManaShareSeconds);
-        Assert.Equal(0, RunStats.ManaDrySeconds);
+        var run = new RunStats();
+        run.SampleMana(1f, 40f, 5, 1f);
+        run.Reset();
+        Assert.Equal(0, run.FightSeconds);
+        Assert.Equal(0, run.ManaShareSeconds);
+        Assert.Equal(0, run.ManaDrySeconds);
     }
 }

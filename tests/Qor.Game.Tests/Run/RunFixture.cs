@@ -14,7 +14,7 @@ namespace Qor.Game.Tests.Run;
 
 /// <summary>
 /// The game's own content on a headless host set up as the app sets up its host: the frame stages,
-/// every scene and template, a fixed wall clock and a fresh run summary. Taps go through the pointer
+/// every scene and template, a fixed wall clock; the host brings its own fresh run figures. Taps go through the pointer
 /// at the centre of a named element, so they reach whatever the player would hit there.
 /// </summary>
 public sealed class RunFixture : IDisposable
@@ -33,7 +33,6 @@ public sealed class RunFixture : IDisposable
         Test = new GameTestHost(seed);
         Host = Test.Host!;
         Host.WallClock = Clock;
-        RunStats.Reset();
         InputState.Current = new InputState();
         Ui = FrameStages.Install(Host, null, null, InputState.Current);
         GameContent.Register(Host);
@@ -84,6 +83,5 @@ public sealed class RunFixture : IDisposable
         InputState.Current = _savedInput;
         Test.Dispose();
         AssetStore.Reset();
-        RunStats.Reset();
     }
 }

@@ -99,7 +99,7 @@ public sealed class StartSequenceTests : IDisposable
         Assert.Equal(hero, LevelManager.Instance.Player_Character!.GameObject.Name);
         Assert.Equal(difficulty ?? 0, MapManager.Instance.Difficult_int);
         Assert.Equal(endless, MapManager.Instance.Infinite_bool);
-        Assert.Equal(endless, RunStats.Endless);
+        Assert.Equal(endless, RunStats.Current.Endless);
         Assert.Empty(_f.Test.Errors);
     }
 
@@ -110,7 +110,7 @@ public sealed class StartSequenceTests : IDisposable
         _f.Frame();
         var player = LevelManager.Instance.Player_Character!;
         Assert.Equal(GameScene.BirthPoint, player.Transform.Position);
-        Assert.Equal(140f, RunStats.MaxHp);
+        Assert.Equal(140f, RunStats.Current.MaxHp);
 
         // Up leads from the arrival towards the exits, a lane the room keeps clear of its chest.
         InputManager.Instance.SetMove(Vector2.UnitY);
@@ -180,7 +180,7 @@ public sealed class StartSequenceTests : IDisposable
         Assert.False(_f.IsOpen<InputUI>());
         Assert.False(_f.IsOpen<GameMainUI>());
         Assert.Null(GameObject.FindFirstObjectOfType<BaseRoom>());
-        Assert.True(RunStats.Ended);
+        Assert.True(RunStats.Current.Ended);
 
         _f.Tap<MissingHeroUI>("Return_Button");
         _f.Frames(3);

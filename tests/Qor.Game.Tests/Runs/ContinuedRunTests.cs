@@ -42,7 +42,7 @@ public sealed class ContinuedRunTests
             atEntry = Hero();
             afterFight = Fight(f);
             // A fight in which nothing was hit would compare equal for nothing.
-            Assert.True(RunRecap.Data.Total > 0f, afterFight);
+            Assert.True(RunRecap.Current.Data.Total > 0f, afterFight);
         }
 
         using (var g = new RunFixture(seed: 99))
@@ -73,7 +73,7 @@ public sealed class ContinuedRunTests
         health.ReduceHP_float(health.HP_float + 100f);
         f.Frames(5);
 
-        Assert.True(RunStats.Dead);
+        Assert.True(RunStats.Current.Dead);
         Assert.False(RunSave.Exists);
         // Nothing to save once the run is over: closing the window now must not bring it back.
         Assert.False(RunSave.SaveNow());
@@ -159,7 +159,7 @@ public sealed class ContinuedRunTests
             f.Frame();
         }
 
-        return Hero() + " kills " + RunStats.MonstersKilled + " cleared " + RunStats.RoomsCleared + " dealt " + RunRecap.Data.Total.ToString("R", CultureInfo.InvariantCulture);
+        return Hero() + " kills " + RunStats.Current.MonstersKilled + " cleared " + RunStats.Current.RoomsCleared + " dealt " + RunRecap.Current.Data.Total.ToString("R", CultureInfo.InvariantCulture);
     }
 
     private static string Map()

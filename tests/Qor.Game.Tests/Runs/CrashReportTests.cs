@@ -57,4 +57,16 @@ public sealed class CrashReportTests
         // A hidden part is not found at all.
         Assert.Null(UIManager.Instance.GetObject<StartGameUI>("Notice_Text"));
     }
+
+    [Fact]
+    public void ACrashWithNoHostRunningStillWritesItsReport()
+    {
+        using var t = new Qor.Game.Tests.Support.GameTestHost(withHost: false);
+
+        var path = CrashReport.Write(new InvalidOperationException("the window would not open"));
+
+        var text = File.ReadAllText(Assert.IsType<string>(path));
+        Assert.Contains("the window would not open", text);
+        Assert.Contains("seed: none", text);
+    }
 }

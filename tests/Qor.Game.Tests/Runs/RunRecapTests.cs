@@ -53,7 +53,7 @@ public sealed class RunRecapTests
             f.Frame();
         }
 
-        var data = RunRecap.Data;
+        var data = RunRecap.Current.Data;
         Assert.True(lost > 0f, "the fight hit nothing");
         Assert.Equal(lost, data.Total, 2);
         Assert.Equal(data.Total, data.Damage.Sum(d => d.Amount), 2);
@@ -125,8 +125,8 @@ public sealed class RunRecapTests
         purse.AddCoin(5);
 
         Assert.Equal(start + 35, purse.Coin);
-        Assert.Equal(55, RunRecap.Data.CoinsGained);
-        Assert.Equal(20, RunRecap.Data.CoinsSpent);
+        Assert.Equal(55, RunRecap.Current.Data.CoinsGained);
+        Assert.Equal(20, RunRecap.Current.Data.CoinsSpent);
     }
 
     private sealed class Clip : Qor.Platform.Input.IClipboard

@@ -22,7 +22,7 @@ public sealed class BotScreensTests : IDisposable
         var propOpenings = 0;
         var wasMap = false;
         var wasProps = false;
-        for (var i = 0; i < 60 * 240 && RunStats.Floor < 3; i++)
+        for (var i = 0; i < 60 * 240 && RunStats.Current.Floor < 3; i++)
         {
             _r.Frame();
             var map = _r.Run.Scene == RunScenes.Game && _r.Run.IsOpen<MapUI>();
@@ -36,7 +36,7 @@ public sealed class BotScreensTests : IDisposable
         Assert.Contains("map", bot.Sights.Named);
         Assert.Contains("props", bot.Sights.Named);
         Assert.Equal((1, 1), (mapOpenings, propOpenings));
-        Assert.True(RunStats.Floor >= 3, "the run stopped at floor " + RunStats.Floor);
+        Assert.True(RunStats.Current.Floor >= 3, "the run stopped at floor " + RunStats.Current.Floor);
         Assert.Empty(_r.Run.Test.Errors);
     }
 }

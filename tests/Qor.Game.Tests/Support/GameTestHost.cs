@@ -14,7 +14,6 @@ public sealed class GameTestHost : IDisposable
         DataDirectory.Override(DataDir);
         SuperSaveData.ResetForTests();
         GameSettings.ResetForTests();
-        Qor.Engine.RunSeed.Reset();
         Qor.Engine.RunSave.Reset();
         Log.ResetCounters();
         Log.ConsoleLevel = LogLevel.Error;

@@ -134,7 +134,7 @@ public sealed class PauseTests : IDisposable
 
         _f.Ui.WindowFocused = true;
         StartRun();
-        RunStats.Dead = true;
+        RunStats.Current.Dead = true;
         _f.Ui.WindowFocused = false;
         _f.Frames(2);
         Assert.False(Paused);

@@ -32,7 +32,7 @@ public static class RoomDemoScene
         // The strangers of unknown rooms and the chests open their panels when bumped, as in a run.
         UI.PanelTemplates.RegisterAll();
         Props.PropTemplates.Register();
-        RunStats.Reset();
+        RunStats.Current.Reset();
         RunSave.Enabled = false;
         RoomContent.SpawnManagers();
 

@@ -73,9 +73,9 @@ public sealed partial class Bullet
         }
 
         var magic = Owner_ShootBullet?.Owner_BaseMagic;
-        RunRecap.Source = caster != null && magic == caster.Skill_BaseMagic && magic != caster.Attack_BaseMagic ? RunRecap.Skill : RunRecap.Attack;
+        RunRecap.Current.Source = caster != null && magic == caster.Skill_BaseMagic && magic != caster.Attack_BaseMagic ? RunRecap.Skill : RunRecap.Attack;
         target.Damage(Damage_float, type, caster?.AfterAttack_DamageEvent);
-        RunRecap.Source = RunRecap.Attack;
+        RunRecap.Current.Source = RunRecap.Attack;
         caster?.Hit_Event.Invoke();
     }
 }

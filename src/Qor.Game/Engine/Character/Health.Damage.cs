@@ -27,7 +27,7 @@ public sealed partial class Health
         ReduceHP_float(record.Damage_float);
         if (!IsHero())
         {
-            RunRecap.Dealt(record.Damage_float);
+            RunRecap.Current.Dealt(record.Damage_float);
         }
 
         if (record.Damage_float > 0f)

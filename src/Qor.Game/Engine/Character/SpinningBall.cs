@@ -47,9 +47,9 @@ public class SpinningBall : TouchComponent
             return;
         }
 
-        RunRecap.Source = DamageSource_int;
+        RunRecap.Current.Source = DamageSource_int;
         health.Damage(TouchDamage, DamageType.Normal);
-        RunRecap.Source = RunRecap.Attack;
+        RunRecap.Current.Source = RunRecap.Attack;
         _CharacterShield?.AddShield(1f);
     }
 }

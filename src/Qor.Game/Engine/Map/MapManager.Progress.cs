@@ -43,7 +43,7 @@ public sealed partial class MapManager
         }
 
         RemoveOne();
-        RunStats.Floor = RemoveCount;
+        RunStats.Current.Floor = RemoveCount;
         EnterRoom_Event.Invoke();
     }
 

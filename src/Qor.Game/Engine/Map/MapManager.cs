@@ -62,7 +62,7 @@ public sealed partial class MapManager : SuperSingleton<MapManager>
         }
 
         Infinite_bool = SuperSaveData.Get("Infinite_bool", false);
-        RunStats.Floor = RemoveCount;
+        RunStats.Current.Floor = RemoveCount;
     }
 
     /// <summary>Generates the whole normal map: a chest at the start, a boss at the end, ten paths between.</summary>

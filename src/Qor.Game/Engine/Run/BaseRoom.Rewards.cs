@@ -44,7 +44,7 @@ public sealed partial class BaseRoom
     /// <summary>Opens the clear panel: the run is won.</summary>
     public void OpenFinishUI()
     {
-        RunStats.Cleared = true;
+        RunStats.Current.Cleared = true;
         UIManager.Instance.OpenUI<FinishUI>();
     }
 

@@ -164,7 +164,7 @@ public sealed partial class BaseRoom
         }
 
         _rewarded = true;
-        RunStats.RoomsCleared++;
+        RunStats.Current.RoomsCleared++;
         if (_RoomType == RoomType.Boss && !MapManager.Instance.Infinite_bool)
         {
             OpenFinishUI();

@@ -78,7 +78,7 @@ public sealed partial class GameManager : SuperSingleton<GameManager>
 
         // A saved run is taken up here or not at all: a failed continue must not linger for the next run.
         var resumed = RunSave.TakePending();
-        RunStats.Reset();
+        RunStats.Current.Reset();
         if (resumed == null)
         {
             RunHistory.AbandonSaved();
@@ -93,10 +93,10 @@ public sealed partial class GameManager : SuperSingleton<GameManager>
         else
         {
             MapManager.Instance.Init();
-            RunRecap.Reset(DateTime.UtcNow);
+            RunRecap.Current.Reset(DateTime.UtcNow);
         }
 
-        RunStats.Endless = MapManager.Instance.Infinite_bool;
+        RunStats.Current.Endless = MapManager.Instance.Infinite_bool;
         LevelManager.Instance.Init(withStartProps: resumed == null);
         if (UI_Camera != null)
         {

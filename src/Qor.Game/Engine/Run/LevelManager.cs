@@ -22,8 +22,8 @@ public sealed partial class LevelManager : SuperSingleton<LevelManager>
     /// <summary>What the missing-hero panel says when the run's character could not be made; null when it was.</summary>
     public string? MissingHero_string;
 
-    /// <summary>Props every run of this process starts with, in order (a build to try, from the command line).</summary>
-    public static List<int> StartProps_List { get; } = new();
+    /// <summary>Props every run of the running host starts with, in order (a build to try, from the command line).</summary>
+    public static List<int> StartProps_List => GameHost.Require().Local<StartProps>().Ids;
 
     /// <summary>
     /// Spawns the character chosen on the select screen, binds the input and the death panel to it; a
@@ -80,17 +80,17 @@ public sealed partial class LevelManager : SuperSingleton<LevelManager>
         {
             purse._CoinChangeEvent.AddListener(static coins =>
             {
-                RunStats.Coins = coins;
-                RunRecap.Coins(coins);
+                RunStats.Current.Coins = coins;
+                RunRecap.Current.Coins(coins);
             });
-            RunStats.Coins = purse.Coin;
+            RunStats.Current.Coins = purse.Coin;
         }
 
         var props = player.GetAbility<CharacterHandleProp>();
         if (props != null)
         {
-            props.BasePropListChange_Event.AddListener(() => RunStats.Props = props.PropInfo_List.Count);
-            RunStats.Props = props.PropInfo_List.Count;
+            props.BasePropListChange_Event.AddListener(() => RunStats.Current.Props = props.PropInfo_List.Count);
+            RunStats.Current.Props = props.PropInfo_List.Count;
             foreach (var id in withStartProps ? StartProps_List : [])
             {
                 props.AddProp(id);
@@ -103,7 +103,7 @@ public sealed partial class LevelManager : SuperSingleton<LevelManager>
     {
         Log.Error("LevelManager: " + why + "; the run cannot start");
         MissingHero_string = shown;
-        RunStats.NoHero = true;
+        RunStats.Current.NoHero = true;
     }
 
     // A hand-edited store may name any id; the run takes the table's character nearest to it.
@@ -135,13 +135,19 @@ public sealed partial class LevelManager : SuperSingleton<LevelManager>
     }
 
     // Hit points fall below 0 on a killing blow; the summary shows what the player would see.
-    private static void Track(float hp, float maxHp) => (RunStats.Hp, RunStats.MaxHp) = (MathF.Max(0f, hp), maxHp);
+    private static void Track(float hp, float maxHp) => (RunStats.Current.Hp, RunStats.Current.MaxHp) = (MathF.Max(0f, hp), maxHp);
 
     // Death is where a run ends for the summary, so it is marked before the panel opens.
     private void OnPlayerDeath()
     {
-        RunStats.Dead = true;
+        RunStats.Current.Dead = true;
         RunHistory.RecordEnd(RunEnding.Death);
         UIManager.Instance.OpenUI<DeadUI>();
+    }
+
+    // The host's own list, so a test that gives its runs props leaves the next host's runs without them.
+    private sealed class StartProps
+    {
+        public List<int> Ids { get; } = new();
     }
 }

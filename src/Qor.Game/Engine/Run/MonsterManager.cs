@@ -34,7 +34,7 @@ public sealed class MonsterManager : SuperSingleton<MonsterManager>
     public void MonsterDied()
     {
         MonsterCount_int -= 1;
-        RunStats.MonstersKilled++;
+        RunStats.Current.MonstersKilled++;
         if (MonsterCount_int <= 0)
         {
             MonsterAllDied.Invoke();

@@ -222,11 +222,11 @@ public static class RunHistory
         {
             Date = DateTime.UtcNow,
             Seed = RunSeed.Current,
-            Floor = RunStats.Floor,
-            RoomsCleared = RunStats.RoomsCleared,
-            Kills = RunStats.MonstersKilled,
-            Cores = RunStats.Coins,
-            Endless = RunStats.Endless,
+            Floor = RunStats.Current.Floor,
+            RoomsCleared = RunStats.Current.RoomsCleared,
+            Kills = RunStats.Current.MonstersKilled,
+            Cores = RunStats.Current.Coins,
+            Endless = RunStats.Current.Endless,
             Ending = Name(ending),
         };
         if (LevelManager.TryGetInstance() is { } level)

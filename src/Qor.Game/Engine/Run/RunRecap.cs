@@ -1,11 +1,13 @@
+using Qor.Platform.Core;
+
 namespace Qor.Engine;
 
 /// <summary>
 /// What the end panels sum up about a run besides the counters: cores gained and spent, and the
 /// damage dealt to monsters by source. The code that deals a hit names its source around the hit;
-/// a hit no one named is the character's attack, which deals most of them.
+/// a hit no one named is the character's attack, which deals most of them. Each host keeps its own.
 /// </summary>
-public static class RunRecap
+public sealed class RunRecap
 {
     /// <summary>Source of the character's attack.</summary>
     public const int Attack = -1;
@@ -13,19 +15,22 @@ public static class RunRecap
     /// <summary>Source of the character's skill.</summary>
     public const int Skill = -2;
 
-    private static int _coins;
+    private int _coins;
+
+    /// <summary>The figures of the run the running host plays.</summary>
+    public static RunRecap Current => GameHost.Require().Local<RunRecap>();
 
     /// <summary>The figures of the run in progress (restored with a continued run).</summary>
-    public static RunRecapData Data { get; private set; } = new();
+    public RunRecapData Data { get; private set; } = new();
 
     /// <summary>When the run was first started (UTC).</summary>
-    public static DateTime StartedUtc { get; set; }
+    public DateTime StartedUtc { get; set; }
 
     /// <summary>The source of the hit being dealt now: <see cref="Attack"/>, <see cref="Skill"/> or a prop's table id.</summary>
-    public static int Source { get; set; } = Attack;
+    public int Source { get; set; } = Attack;
 
     /// <summary>Starts over for a new run.</summary>
-    public static void Reset(DateTime startedUtc)
+    public void Reset(DateTime startedUtc)
     {
         Data = new RunRecapData();
         StartedUtc = startedUtc;
@@ -34,7 +39,7 @@ public static class RunRecap
     }
 
     /// <summary>Takes up the figures of a continued run.</summary>
-    public static void Restore(RunRecapData data, DateTime startedUtc, int coins)
+    public void Restore(RunRecapData data, DateTime startedUtc, int coins)
     {
         Data = data.Copy();
         StartedUtc = startedUtc;
@@ -43,7 +48,7 @@ public static class RunRecap
     }
 
     /// <summary>The purse now holds coins: a rise was gained, a fall spent.</summary>
-    public static void Coins(int coins)
+    public void Coins(int coins)
     {
         var delta = coins - _coins;
         _coins = coins;
@@ -58,7 +63,7 @@ public static class RunRecap
     }
 
     /// <summary>A monster lost this much to the current source.</summary>
-    public static void Dealt(float amount)
+    public void Dealt(float amount)
     {
         if (amount <= 0f)
         {

@@ -15,7 +15,7 @@ public static partial class RunSave
     /// </summary>
     public static void OnEntering(MapNode? from, MapNode to)
     {
-        if (!Enabled || RunStats.Ended || LevelManager.TryGetInstance()?.Player_Character is not { } hero)
+        if (!Enabled || RunStats.Current.Ended || LevelManager.TryGetInstance()?.Player_Character is not { } hero)
         {
             return;
         }
@@ -28,22 +28,22 @@ public static partial class RunSave
             Character = LevelManager.Instance.PlayerID_int,
             Difficulty = map.Difficult_int,
             Endless = map.Infinite_bool,
-            StartedUtc = RunRecap.StartedUtc,
+            StartedUtc = RunRecap.Current.StartedUtc,
             Random = GameHost.Require().Random.GetState(),
             FromLevel = from?.Level_int ?? -1,
             FromNode = from?.ID_int ?? 0,
             ToLevel = to.Level_int,
             ToNode = to.ID_int,
             RoomSlot = RoomManager.Instance.GenCount_int,
-            RoomsCleared = RunStats.RoomsCleared,
-            MonstersKilled = RunStats.MonstersKilled,
+            RoomsCleared = RunStats.Current.RoomsCleared,
+            MonstersKilled = RunStats.Current.MonstersKilled,
             Map = MapOf(map),
             Hero = HeroOf(hero),
-            Recap = RunRecap.Data.Copy(),
+            Recap = RunRecap.Current.Data.Copy(),
         };
         var game = GameManager.TryGetInstance();
         run.PlaySeconds = game == null ? 0 : Math.Max(0, (WallClock.Now - game.Start_DateTime).TotalSeconds);
-        _entry = run;
+        Entry = run;
         Write(run);
     }
 

@@ -47,7 +47,7 @@ public static partial class RunSave
         map.NodeID_int = run.Map.NodeID;
         map.Difficult_int = Math.Clamp(run.Difficulty, 0, MapManager.MaxDifficulty);
         map.Infinite_bool = run.Endless;
-        RunStats.Floor = map.RemoveCount;
+        RunStats.Current.Floor = map.RemoveCount;
     }
 
     /// <summary>
@@ -115,9 +115,9 @@ public static partial class RunSave
             }
         }
 
-        RunStats.RoomsCleared = run.RoomsCleared;
-        RunStats.MonstersKilled = run.MonstersKilled;
-        RunRecap.Restore(run.Recap, run.StartedUtc, saved.Coins);
+        RunStats.Current.RoomsCleared = run.RoomsCleared;
+        RunStats.Current.MonstersKilled = run.MonstersKilled;
+        RunRecap.Current.Restore(run.Recap, run.StartedUtc, saved.Coins);
     }
 
     /// <summary>
@@ -136,7 +136,7 @@ public static partial class RunSave
         }
 
         RoomManager.Instance.GenCount_int = run.RoomSlot;
-        _entry = null;
+        Entry = null;
         if (from == null)
         {
             OnEntering(null, to);

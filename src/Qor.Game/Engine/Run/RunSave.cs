@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Qor.Platform.Core;
 using Qor.Platform.Diagnostics;
 using Qor.Platform.IO;
 
@@ -20,7 +21,18 @@ public static partial class RunSave
     private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
 
     // The last room entry of the run in progress; quitting writes it again with the time played since.
-    private static SavedRun? _entry;
+    // The host playing the run keeps it: with no host there is no run under way, and so nothing to save.
+    private static SavedRun? Entry
+    {
+        get => GameHost.Current?.Local<RunEntry>().Run;
+        set
+        {
+            if (GameHost.Current is { } host)
+            {
+                host.Local<RunEntry>().Run = value;
+            }
+        }
+    }
 
     // A run read from disk, waiting for the game scene to take it up.
     private static SavedRun? _pending;
@@ -35,7 +47,7 @@ public static partial class RunSave
     public static string? RefusedNotice { get; set; }
 
     /// <summary>Whether a room of the run in progress has been entered (and saved).</summary>
-    public static bool HasEntry => _entry != null;
+    public static bool HasEntry => Entry != null;
 
     /// <summary>Whether the game scene being built continues a saved run.</summary>
     public static bool Continuing => _pending != null;
@@ -98,7 +110,7 @@ public static partial class RunSave
     /// <summary>Deletes the saved run: the run it held has ended.</summary>
     public static void Delete()
     {
-        _entry = null;
+        Entry = null;
         try
         {
             if (File.Exists(FilePath))
@@ -119,13 +131,13 @@ public static partial class RunSave
     /// </summary>
     public static bool SaveNow()
     {
-        if (_entry == null || RunStats.Ended)
+        if (Entry is not { } entry || RunStats.Current.Ended)
         {
             return false;
         }
 
-        _entry.PlaySeconds = PlayedSeconds();
-        return Write(_entry);
+        entry.PlaySeconds = PlayedSeconds();
+        return Write(entry);
     }
 
     /// <summary>
@@ -163,7 +175,7 @@ public static partial class RunSave
     public static void Reset()
     {
         LastRunContinued = false;
-        _entry = null;
+        Entry = null;
         _pending = null;
         RefusedNotice = null;
     }
@@ -251,10 +263,15 @@ public static partial class RunSave
     {
         if (GameManager.TryGetInstance() is not { } game)
         {
-            return _entry?.PlaySeconds ?? 0;
+            return Entry?.PlaySeconds ?? 0;
         }
 
         var span = Qor.Platform.Timing.WallClock.Now - game.Start_DateTime;
         return Math.Max(0, span.TotalSeconds);
+    }
+
+    private sealed class RunEntry
+    {
+        public SavedRun? Run { get; set; }
     }
 }

@@ -15,16 +15,17 @@ public static class RunSeed
     /// <summary>Highest seed the select screen's field takes: twelve digits fit on the panels.</summary>
     public const ulong MaxTyped = 999_999_999_999UL;
 
-    private static bool _begun;
+    /// <summary>The seed of the run in progress (or of the last one) on the running host.</summary>
+    public static ulong Current { get => Seeds.Current; private set => Seeds.Current = value; }
 
-    /// <summary>The seed of the run in progress (or of the last one).</summary>
-    public static ulong Current { get; private set; }
-
-    /// <summary>A seed every run of this process takes (the command line's), or null.</summary>
-    public static ulong? Fixed { get; set; }
+    /// <summary>A seed every run of the running host takes (the command line's), or null.</summary>
+    public static ulong? Fixed { get => Seeds.Fixed; set => Seeds.Fixed = value; }
 
     /// <summary>A seed the next run takes once (the select screen's field or the daily challenge), or null.</summary>
-    public static ulong? Next { get; set; }
+    public static ulong? Next { get => Seeds.Next; set => Seeds.Next = value; }
+
+    // Kept by each host, so a second host (a test beside another, a replay after a run) starts from no seed at all.
+    private static HostSeeds Seeds => GameHost.Require().Local<HostSeeds>();
 
     /// <summary>The seed as the panels show it, and as the select screen's field takes it back.</summary>
     public static string Text => Current.ToString(CultureInfo.InvariantCulture);
@@ -52,9 +53,9 @@ public static class RunSeed
         {
             seed = fixedSeed;
         }
-        else if (!_begun)
+        else if (!Seeds.Begun)
         {
-            // The first run of a process takes the process's own seed, so its draws are the host's from the start.
+            // The first run of a host takes the host's own seed, so its draws are the host's from the start.
             seed = rng.Seed;
         }
         else
@@ -63,7 +64,7 @@ public static class RunSeed
             seed = (((ulong)rng.NextUInt() << 32) | rng.NextUInt()) % (MaxTyped + 1);
         }
 
-        _begun = true;
+        Seeds.Begun = true;
 
         Next = null;
         Current = seed;
@@ -115,12 +116,14 @@ public static class RunSeed
         return digits == 0 ? null : value;
     }
 
-    /// <summary>Forgets every given seed (a new process, tests).</summary>
-    public static void Reset()
+    private sealed class HostSeeds
     {
-        Current = 0;
-        _begun = false;
-        Fixed = null;
-        Next = null;
+        public bool Begun { get; set; }
+
+        public ulong Current { get; set; }
+
+        public ulong? Fixed { get; set; }
+
+        public ulong? Next { get; set; }
     }
 }

@@ -32,7 +32,7 @@ public class FinishUI : UIBase
     public override void Open()
     {
         base.Open();
-        RunStats.Cleared = true;
+        RunStats.Current.Cleared = true;
         RunHistory.RecordEnd(RunEnding.Clear);
         if (Time_Text != null)
         {

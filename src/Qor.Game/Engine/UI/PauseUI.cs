@@ -22,7 +22,7 @@ public class PauseUI : UIBase
     public static bool CanPause()
     {
         var game = GameManager.TryGetInstance();
-        if (game == null || game.Start_DateTime == default || RunStats.Ended)
+        if (game == null || game.Start_DateTime == default || RunStats.Current.Ended)
         {
             return false;
         }

@@ -45,7 +45,7 @@ public sealed class RunRecapView : Component
     /// <summary>Fills the recap from the run that just ended.</summary>
     public void Show()
     {
-        var data = RunRecap.Data;
+        var data = RunRecap.Current.Data;
         if (Seed_Text != null)
         {
             Seed_Text.Text = "种子：" + RunSeed.Text;
@@ -53,7 +53,7 @@ public sealed class RunRecapView : Component
 
         if (Stats_Text != null)
         {
-            Stats_Text.Text = string.Format(CultureInfo.InvariantCulture, "击杀：{0}　晶核：获得 {1} · 花费 {2}", RunStats.MonstersKilled, data.CoinsGained, data.CoinsSpent);
+            Stats_Text.Text = string.Format(CultureInfo.InvariantCulture, "击杀：{0}　晶核：获得 {1} · 花费 {2}", RunStats.Current.MonstersKilled, data.CoinsGained, data.CoinsSpent);
         }
 
         var props = LevelManager.TryGetInstance()?.Player_Character?.GetAbility<CharacterHandleProp>();

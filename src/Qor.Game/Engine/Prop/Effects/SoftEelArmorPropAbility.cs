@@ -59,9 +59,9 @@ public sealed class SoftEelArmorPropAbility : PropAbility
         _tagged.Clear();
         for (var i = 0; i < Monster_List.Count; i++)
         {
-            RunRecap.Source = DamageSource;
+            RunRecap.Current.Source = DamageSource;
             PropMonsters.HealthOf(Monster_List[i])?.Damage(amount, DamageType.Normal);
-            RunRecap.Source = RunRecap.Attack;
+            RunRecap.Current.Source = RunRecap.Attack;
         }
     }
 }

@@ -45,8 +45,8 @@ public sealed class TanlanGhostPropAbility : PropAbility
         }
 
         _tagged.Clear();
-        RunRecap.Source = DamageSource;
+        RunRecap.Current.Source = DamageSource;
         target?.Damage(Damage_float, DamageType.Normal);
-        RunRecap.Source = RunRecap.Attack;
+        RunRecap.Current.Source = RunRecap.Attack;
     }
 }

@@ -102,7 +102,7 @@ public class ReplayTests
         var host = GameSession.Start(options, null, keys, keys?.State)!;
         var recorder = RunRecorder.Current!;
         const int frames = 2400;
-        for (var i = 0; i < frames && !RunStats.Ended; i++)
+        for (var i = 0; i < frames && !RunStats.Current.Ended; i++)
         {
             if (keys != null)
             {
@@ -288,7 +288,7 @@ public class ReplayTests
     {
         var hero = LevelManager.TryGetInstance()?.Player_Character;
         var at = hero != null ? hero.Transform.Position : Vector3.Zero;
-        return string.Join(" ", RunRecorder.Outcome().Select(o => o.Name + "=" + o.Value))
+        return string.Join(" ", RunRecorder.Outcome(host.Local<RunStats>()).Select(o => o.Name + "=" + o.Value))
             + " time=" + host.Clock.Time.ToString("R") + " fixed=" + host.Clock.FixedTime.ToString("R")
             + " frames=" + host.Clock.FrameCount + " scene=" + host.Scenes.ActiveScene.Name + " hero=" + at.X.ToString("R") + "," + at.Y.ToString("R");
     }
