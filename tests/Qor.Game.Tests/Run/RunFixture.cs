@@ -35,7 +35,7 @@ public sealed class RunFixture : IDisposable
         Host.WallClock = Clock;
         RunStats.Reset();
         InputState.Current = new InputState();
-        Ui = FrameStages.Install(Host, null, null, InputState.Current);
+        Ui = FramePhases.Install(Host, null, null, InputState.Current);
         GameContent.Register(Host);
         RunScenes.Register(Host);
     }
