@@ -22,9 +22,9 @@ public class RunHistoryUI : UIBase
     public override void Init(GameObject panelObject)
     {
         base.Init(panelObject);
-        GetOrAddCommonent<TouchButton>("Close_Button")?.ButtonDown_Event.AddListener(Close);
-        _list = GetOrAddCommonent<TextLabel>("List_Text");
-        _best = GetOrAddCommonent<TextLabel>("Best_Text");
+        GetOrAddCommonent<TouchButton>(PanelNames.Close_Button)?.ButtonDown_Event.AddListener(Close);
+        _list = GetOrAddCommonent<TextLabel>(RunHistoryUINames.List_Text);
+        _best = GetOrAddCommonent<TextLabel>(RunHistoryUINames.Best_Text);
     }
 
     /// <summary>Reads the file afresh each time, so a run that just ended is on it.</summary>
