@@ -41,13 +41,13 @@ public static class InputUITemplate
         var visibility = root.AddComponent<TouchControlsVisibility>();
         visibility.Controls_CanvasGroup = controls.AddComponent<CanvasGroup>();
         BuildJoystick(controls);
-        var attack = ActionButton(controls, GameMainUINames.Attack_Button, AttackCentre, AttackSize, UiPalette.Attack);
+        var attack = ActionButton(controls, InputUINames.Attack_Button, AttackCentre, AttackSize, UiPalette.Attack);
         Icon(attack, "AttackIcon", AttackSize, Color.White).Sprite = Art.GameArt.Sprite("button_attack");
         var attackIcon = Overlay(attack, PanelNames.Icon_Image, UiPalette.Shade);
         attackIcon.FillMethod = ImageFillMethod.Radial;
         attackIcon.FillAmount = 0f;
         Finish(attack, "攻击", AttackSize);
-        var skill = ActionButton(controls, GameMainUINames.Skill_Button, SkillCentre, SkillSize, UiPalette.Shade);
+        var skill = ActionButton(controls, InputUINames.Skill_Button, SkillCentre, SkillSize, UiPalette.Shade);
         // The spell's icon, dim until charged and filling from the foot as the energy comes.
         Icon(skill, SkillButtonCtrNames.Background_Image, SkillSize, Color.White.WithAlpha(0.3f));
         var skillIcon = Icon(skill, PanelNames.Icon_Image, SkillSize, Color.White);

@@ -65,7 +65,7 @@ public partial class GameMainUI
             return;
         }
 
-        var skill = input.GetOrAddCommonent<SkillButtonCtr>(GameMainUINames.Skill_Button);
+        var skill = input.GetOrAddCommonent<SkillButtonCtr>(InputUINames.Skill_Button);
         if (skill != null)
         {
             skill.UIUpdateImage(weapon);
@@ -73,7 +73,7 @@ public partial class GameMainUI
             weapon._EnergyChargeChangeEvent.AddListener(_ => skill.UIUpdateFill(weapon));
         }
 
-        var attack = input.GetOrAddCommonent<AttackButtonCtr>(GameMainUINames.Attack_Button);
+        var attack = input.GetOrAddCommonent<AttackButtonCtr>(InputUINames.Attack_Button);
         if (attack != null)
         {
             attack.UIUpdateFill(weapon);

@@ -25,8 +25,8 @@ public class InputUI : UIBase
             joystick.TargetCamera = UIManager.Instance.UI_Camera;
         }
 
-        var attack = Bind(GameMainUINames.Attack_Button, input.Attack_InputTouchButton);
-        var skill = Bind(GameMainUINames.Skill_Button, input.Skill_InputTouchButton);
+        var attack = Bind(InputUINames.Attack_Button, input.Attack_InputTouchButton);
+        var skill = Bind(InputUINames.Skill_Button, input.Skill_InputTouchButton);
         var desktop = panelObject.GetComponent<DesktopControls>() ?? panelObject.AddComponent<DesktopControls>();
         desktop.Attack_TouchButton = attack;
         desktop.Skill_TouchButton = skill;

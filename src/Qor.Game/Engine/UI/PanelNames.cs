@@ -47,9 +47,6 @@ public static class DeadUINames
 /// <summary>Names of the elements of the panel <see cref="GameMainUI"/> looks up in what its template built.</summary>
 public static class GameMainUINames
 {
-    /// <summary>The element named "Attack_Button".</summary>
-    public const string Attack_Button = "Attack_Button";
-
     /// <summary>The element named "BuffUI".</summary>
     public const string BuffUI = "BuffUI";
 
@@ -82,16 +79,19 @@ public static class GameMainUINames
 
     /// <summary>The element named "ShieldUICtr".</summary>
     public const string ShieldUICtr = "ShieldUICtr";
-
-    /// <summary>The element named "Skill_Button".</summary>
-    public const string Skill_Button = "Skill_Button";
 }
 
 /// <summary>Names of the elements of the panel <see cref="InputUI"/> looks up in what its template built.</summary>
 public static class InputUINames
 {
+    /// <summary>The element named "Attack_Button".</summary>
+    public const string Attack_Button = "Attack_Button";
+
     /// <summary>The element named "JoystickRepositionable".</summary>
     public const string JoystickRepositionable = "JoystickRepositionable";
+
+    /// <summary>The element named "Skill_Button".</summary>
+    public const string Skill_Button = "Skill_Button";
 }
 
 /// <summary>Names of the elements of the panel <see cref="MapUI"/> looks up in what its template built.</summary>
