@@ -22,7 +22,7 @@ public static class EndPanelTemplates
         Recap(root, window, 580f);
         Buttons(window, "再来一局");
         ReplayButton(window);
-        SoundFeedbacks.List(root, "OpenFeedbacks", SoundManagerClips.Death);
+        SoundFeedbacks.List(root, UIBase.OpenFeedbacksName, SoundManagerClips.Death);
         return root;
     }
 
@@ -35,7 +35,7 @@ public static class EndPanelTemplates
         Recap(root, window, 580f);
         Buttons(window, "再来一局");
         ReplayButton(window);
-        SoundFeedbacks.List(root, "OpenFeedbacks", SoundManagerClips.Clear);
+        SoundFeedbacks.List(root, UIBase.OpenFeedbacksName, SoundManagerClips.Clear);
         return root;
     }
 
