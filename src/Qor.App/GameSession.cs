@@ -57,7 +57,7 @@ public static class GameSession
             device = RunRecorder.Begin(options, host, device, input);
         }
 
-        FrameStages.Install(host, backend, device, input);
+        FramePhases.Install(host, backend, device, input);
         GameContent.Register(host);
         LevelManager.StartProps_List.Clear();
         LevelManager.StartProps_List.AddRange(options.Props);

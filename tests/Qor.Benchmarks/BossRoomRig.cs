@@ -41,7 +41,7 @@ public sealed class BossRoomRig : IDisposable
         AssetStore.Reset();
         InputState.Current = new InputState();
         Host = new GameHost(seed);
-        FrameStages.Install(Host, null, null, InputState.Current);
+        FramePhases.Install(Host, null, null, InputState.Current);
         GameContent.Register(Host);
         Host.Scenes.LoadScene(RunScenes.Game);
         Host.RunFrames(2);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Qor.Platform.Core;
+using Qor.Platform.Input;
 using Qor.Platform.Timing;
 using Qor.Platform.UI;
 
@@ -34,12 +35,12 @@ public class ScrollKeys : Component
         }
 
         var tilt = 0f;
-        if (input.IsDown(DesktopKey.Down) || input.IsDown(DesktopKey.S) || input.IsDown(DesktopKey.PadDown))
+        if (input.IsDown(Key.Down) || input.IsDown(Key.S) || input.IsDown(GamepadButton.DPadDown))
         {
             tilt += 1f;
         }
 
-        if (input.IsDown(DesktopKey.Up) || input.IsDown(DesktopKey.W) || input.IsDown(DesktopKey.PadUp))
+        if (input.IsDown(Key.Up) || input.IsDown(Key.W) || input.IsDown(GamepadButton.DPadUp))
         {
             tilt -= 1f;
         }

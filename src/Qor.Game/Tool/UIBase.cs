@@ -12,6 +12,12 @@ public class UIBase
     /// <summary>The asset key of the panel's template (the panel class's name); set by each panel's constructor.</summary>
     public string TemplatePath_string = "";
 
+    /// <summary>The name of a panel's list of effects played on every opening.</summary>
+    public const string OpenFeedbacksName = "OpenFeedbacks";
+
+    /// <summary>The name of a panel's full-screen dimming layer, the sign that the panel holds play.</summary>
+    public const string BackdropName = "Backdrop";
+
     /// <summary>Effects played on every opening, or none.</summary>
     public Feedbacks? Open_Feedbacks;
 
@@ -55,8 +61,8 @@ public class UIBase
         UI_Object = panelObject;
         var key = TemplatePath_string;
         panelObject.Name = key[(key.LastIndexOf('/') + 1)..];
-        Open_Feedbacks = GetOrAddCommonent<Feedbacks>("OpenFeedbacks");
-        HoldsPlay_bool = HasChild(panelObject, "Backdrop");
+        Open_Feedbacks = GetOrAddCommonent<Feedbacks>(OpenFeedbacksName);
+        HoldsPlay_bool = HasChild(panelObject, BackdropName);
     }
 
     /// <summary>Runs every frame whether the panel is open or not; nothing by default.</summary>

@@ -1,4 +1,5 @@
 using Qor.Platform.Core;
+using Qor.Platform.Input;
 using Qor.Platform.UI;
 
 namespace Qor.Tool;
@@ -77,8 +78,8 @@ public partial class UIManager
             return;
         }
 
-        var escape = input.IsDown(DesktopKey.Escape);
-        var padB = input.IsDown(DesktopKey.PadB);
+        var escape = input.IsDown(Key.Escape);
+        var padB = input.IsDown(GamepadButton.B);
         if (!_keysSeen)
         {
             // Keys already held when the panels first look count as held, not as fresh presses.
@@ -89,7 +90,7 @@ public partial class UIManager
         {
             // The keys belong to the capture; nothing closes, and a B press begun now closes nothing later.
             (_escapeHeld, _padBHeld, _padBPanel) = (escape, padB, null);
-            _enterHeld = input.IsDown(DesktopKey.Enter);
+            _enterHeld = input.IsDown(Key.Enter);
             UpdateFocusKeys(input);
             return;
         }
@@ -119,7 +120,7 @@ public partial class UIManager
 
         _padBHeld = padB;
         // Enter presses the focused control; with none, whatever the pointer selected last.
-        var enter = input.IsDown(DesktopKey.Enter);
+        var enter = input.IsDown(Key.Enter);
         if (enter && !_enterHeld && Focused == null)
         {
             UiSystem.Current.Submit();

@@ -249,32 +249,32 @@ public partial class UIManager
         var stick = input.LeftStick;
         var stickOk = float.IsFinite(stick.X) && float.IsFinite(stick.Y);
         var bindings = GameSettings.Current.Bindings;
-        if (input.IsDown(DesktopKey.Up) || input.IsDown(DesktopKey.PadUp) || (stickOk && stick.Y >= StickTilt))
+        if (input.IsDown(Key.Up) || input.IsDown(GamepadButton.DPadUp) || (stickOk && stick.Y >= StickTilt))
         {
             keys |= NavKey.Up;
         }
 
-        if (input.IsDown(DesktopKey.Down) || input.IsDown(DesktopKey.PadDown) || (stickOk && stick.Y <= -StickTilt))
+        if (input.IsDown(Key.Down) || input.IsDown(GamepadButton.DPadDown) || (stickOk && stick.Y <= -StickTilt))
         {
             keys |= NavKey.Down;
         }
 
-        if (input.IsDown(DesktopKey.Left) || input.IsDown(DesktopKey.PadLeft) || (stickOk && stick.X <= -StickTilt))
+        if (input.IsDown(Key.Left) || input.IsDown(GamepadButton.DPadLeft) || (stickOk && stick.X <= -StickTilt))
         {
             keys |= NavKey.Left;
         }
 
-        if (input.IsDown(DesktopKey.Right) || input.IsDown(DesktopKey.PadRight) || (stickOk && stick.X >= StickTilt))
+        if (input.IsDown(Key.Right) || input.IsDown(GamepadButton.DPadRight) || (stickOk && stick.X >= StickTilt))
         {
             keys |= NavKey.Right;
         }
 
-        if (input.IsDown(DesktopKey.Tab))
+        if (input.IsDown(Key.Tab))
         {
-            keys |= input.IsDown(DesktopKey.LeftShift) || input.IsDown(DesktopKey.RightShift) ? NavKey.Previous : NavKey.Next;
+            keys |= input.IsDown(Key.LeftShift) || input.IsDown(Key.RightShift) ? NavKey.Previous : NavKey.Next;
         }
 
-        if (input.IsDown(DesktopKey.Enter) || input.IsDown(DesktopKey.Space) || input.IsDown(DesktopKey.PadA)
+        if (input.IsDown(Key.Enter) || input.IsDown(Key.Space) || input.IsDown(GamepadButton.A)
             || input.IsDown(bindings.Key(InputAction.Attack)))
         {
             keys |= NavKey.Press;

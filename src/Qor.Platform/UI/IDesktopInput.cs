@@ -5,8 +5,11 @@ namespace Qor.Platform.UI;
 /// <summary>Keyboard and gamepad state of the current frame, as the desktop backend read it.</summary>
 public interface IDesktopInput
 {
-    /// <summary>Whether a key or gamepad button is held this frame.</summary>
-    bool IsDown(DesktopKey key);
+    /// <summary>Whether a keyboard key is held this frame.</summary>
+    bool IsDown(Input.Key key);
+
+    /// <summary>Whether a gamepad button is held this frame.</summary>
+    bool IsDown(Input.GamepadButton button);
 
     /// <summary>The gamepad's left stick, each axis -1 to 1, y up; zero without a gamepad.</summary>
     Vector2 LeftStick { get; }

@@ -15,9 +15,6 @@ public sealed class InputStateBridge : IDesktopInput, IDisposable
     private readonly InputState _state;
     private readonly Dictionary<int, Vector2> _lastPositions = new();
 
-    // What each desktop key reads: a pad button or a keyboard key, paired by name; -1 for none.
-    private static readonly (bool IsPad, int Index)[] Sources = Enum.GetValues<DesktopKey>().Select(SourceOf).ToArray();
-
     /// <summary>Connects a state to a UI and becomes that UI's desktop input.</summary>
     public InputStateBridge(UiSystem ui, InputState state)
     {
@@ -40,17 +37,12 @@ public sealed class InputStateBridge : IDesktopInput, IDisposable
     public InputDevice LastDevice => _state.LastDevice;
 
     /// <inheritdoc/>
-    public bool IsDown(DesktopKey key)
-    {
+    public bool IsDown(Key key) =>
         // Alt+Enter is the fullscreen switch, not a press of the focused button.
-        if (key == DesktopKey.Enter && Key(Input.Key.Alt))
-        {
-            return false;
-        }
+        Held(key) && !(key == Key.Enter && Held(Key.Alt));
 
-        var (isPad, index) = (uint)key < (uint)Sources.Length ? Sources[(int)key] : (false, -1);
-        return index >= 0 && (isPad ? Button((GamepadButton)index) : Key((Key)index));
-    }
+    /// <inheritdoc/>
+    public bool IsDown(GamepadButton button) => _state.IsButtonDown(button) || _state.WasButtonPressed(button);
 
     /// <summary>Stops feeding the UI.</summary>
     public void Dispose()
@@ -81,22 +73,7 @@ public sealed class InputStateBridge : IDesktopInput, IDisposable
         }
     }
 
-    private static (bool IsPad, int Index) SourceOf(DesktopKey key)
-    {
-        var name = key.ToString();
-        var pad = name.StartsWith("Pad", StringComparison.Ordinal) ? name[3..] : null;
-        if (pad != null)
-        {
-            pad = pad is "Up" or "Down" or "Left" or "Right" ? "DPad" + pad : pad;
-            return Enum.TryParse<GamepadButton>(pad, out var button) ? (true, (int)button) : (true, -1);
-        }
-
-        return Enum.TryParse<Key>(name, out var k) ? (false, (int)k) : (false, -1);
-    }
-
-    private bool Key(Key key) => _state.IsKeyDown(key) || _state.WasKeyPressed(key);
-
-    private bool Button(GamepadButton button) => _state.IsButtonDown(button) || _state.WasButtonPressed(button);
+    private bool Held(Key key) => _state.IsKeyDown(key) || _state.WasKeyPressed(key);
 
     private void OnPolled(InputState state)
     {

@@ -16,7 +16,7 @@ public sealed class CombatDemoTests : IDisposable
     {
         InputState.Current = new InputState();
         AssetStore.Reset();
-        FrameStages.Install(_t.Host!, null, null, InputState.Current);
+        FramePhases.Install(_t.Host!, null, null, InputState.Current);
         _t.Host!.Scenes.Register(CombatDemoScene.Name, CombatDemoScene.Build);
         _t.Host.Scenes.LoadScene(CombatDemoScene.Name);
         _t.Host.RunFrames(1);

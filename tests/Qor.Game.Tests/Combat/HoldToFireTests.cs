@@ -2,6 +2,7 @@ using Qor.Content.Scenes;
 using Qor.Engine;
 using Qor.Game.Tests.Run;
 using Qor.Game.Tests.UI;
+using Qor.Platform.Input;
 using Qor.Platform.UI;
 using Qor.Tool;
 
@@ -54,9 +55,9 @@ public sealed class HoldToFireTests : IDisposable
         var casts = 0;
         caster.AttackAfter_Event.AddListener(() => casts++);
 
-        _keys.Hold(DesktopKey.J);
+        _keys.Hold(Key.J);
         _f.Frames(heldFrames);
-        _keys.Release(DesktopKey.J);
+        _keys.Release(Key.J);
         _f.Frames(60);
 
         Assert.Equal(expected, casts);
@@ -68,7 +69,7 @@ public sealed class HoldToFireTests : IDisposable
         var caster = Hero(20f, 0.1f);
         var casts = 0;
         caster.AttackAfter_Event.AddListener(() => casts++);
-        _keys.Hold(DesktopKey.J);
+        _keys.Hold(Key.J);
         _f.Frames(9);
         Assert.Equal(2, casts);
         Assert.True(caster.MP_float < 10f);
@@ -76,7 +77,7 @@ public sealed class HoldToFireTests : IDisposable
         // From here each cast waits for 10 points at one point a tenth of a second: one a second.
         _f.Frames(180);
         Assert.InRange(casts, 4, 5);
-        _keys.Release(DesktopKey.J);
+        _keys.Release(Key.J);
     }
 
     [Fact]
@@ -93,7 +94,7 @@ public sealed class HoldToFireTests : IDisposable
         // The knight's skill heals: it needs something to heal, twice.
         LevelManager.Instance.Player_Character!.Player_Health!.ReduceHP_float(100f);
 
-        _keys.Hold(DesktopKey.J, DesktopKey.K);
+        _keys.Hold(Key.J, Key.K);
         _f.Frames(60);
         caster.EnergyCharge_float = 1f;
         _f.Frames(60);

@@ -18,7 +18,7 @@ public sealed class CharacterDemoTests : IDisposable
     {
         InputState.Current = new InputState();
         AssetStore.Reset();
-        FrameStages.Install(_t.Host!, null, null, InputState.Current);
+        FramePhases.Install(_t.Host!, null, null, InputState.Current);
         // The demo opens the input panel, whose template the game's content registers.
         PanelTemplates.RegisterAll();
         PlayerTemplates.Register();

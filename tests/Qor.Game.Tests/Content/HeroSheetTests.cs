@@ -23,7 +23,7 @@ public sealed class HeroSheetTests : IDisposable
     {
         InputState.Current = new InputState();
         AssetStore.Reset();
-        var ui = FrameStages.Install(_t.Host!, null, null, InputState.Current);
+        var ui = FramePhases.Install(_t.Host!, null, null, InputState.Current);
         ui.SetScreenSize(WindowWidth, WindowHeight);
         GameContent.Register(_t.Host!);
         _t.Host!.Scenes.LoadScene(HeroSheetScene.Name);

@@ -26,7 +26,7 @@ public sealed class PropSheetTests : IDisposable
     {
         InputState.Current = new InputState();
         AssetStore.Reset();
-        _ui = FrameStages.Install(_t.Host!, null, null, InputState.Current);
+        _ui = FramePhases.Install(_t.Host!, null, null, InputState.Current);
         _ui.SetScreenSize(WindowWidth, WindowHeight);
         GameContent.Register(_t.Host!);
         _t.Host!.Scenes.LoadScene(PropSheetScene.Name);

@@ -19,7 +19,7 @@ public sealed class SandboxTests : IDisposable
     public SandboxTests()
     {
         InputState.Current = new InputState();
-        FrameStages.Install(_t.Host!, null, null, InputState.Current);
+        FramePhases.Install(_t.Host!, null, null, InputState.Current);
         GameContent.Register(_t.Host!);
         _t.Host!.Scenes.LoadScene(SandboxScene.Name);
     }

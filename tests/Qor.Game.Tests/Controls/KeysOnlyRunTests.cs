@@ -137,7 +137,7 @@ public sealed class KeysOnlyRunTests : IDisposable
     [InlineData(Key.Space, Key.J)]
     public void AReboundAttackKeyFiresAndTheOldOneNoLonger(Key bound, Key old)
     {
-        GameSettings.Change(s => s.Bindings.Bind(InputAction.Attack, Enum.Parse<DesktopKey>(bound.ToString())));
+        GameSettings.Change(s => s.Bindings.Bind(InputAction.Attack, bound));
         StartRun();
         var attacks = 0;
         InputManager.Instance.Attack_InputTouchButton.ButtonDown_Event.AddListener(() => attacks++);
@@ -237,7 +237,7 @@ public sealed class KeysOnlyRunTests : IDisposable
         var hint = _f.Panel<StartGameUI>().GetObject("Hint_Text")!.GetComponent<TextLabel>()!;
         Assert.Equal("WASD 移动 · J 攻击 · K 技能 · Esc 返回", hint.Text);
 
-        GameSettings.Change(static s => s.Bindings.Bind(InputAction.Attack, DesktopKey.K));
+        GameSettings.Change(static s => s.Bindings.Bind(InputAction.Attack, Key.K));
         _f.Frame();
         Assert.Equal("WASD 移动 · K 攻击 · J 技能 · Esc 返回", hint.Text);
 

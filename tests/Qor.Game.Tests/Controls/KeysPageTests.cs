@@ -61,7 +61,7 @@ public sealed class KeysPageTests : IDisposable
         Press(Key.K);
 
         Assert.Null(Page.WaitingFor);
-        Assert.Equal((DesktopKey.K, DesktopKey.J), (Keys.Key(InputAction.Attack), Keys.Key(InputAction.Skill)));
+        Assert.Equal((Key.K, Key.J), (Keys.Key(InputAction.Attack), Keys.Key(InputAction.Skill)));
         Assert.Equal(("K", "J"), (Caption("Attack_Key"), Caption("Skill_Key")));
         Assert.Equal("攻击与技能互换了按键", Page.Prompt_Text.Text);
         // Saved at once.
@@ -78,8 +78,8 @@ public sealed class KeysPageTests : IDisposable
         _devices.Tap(GamepadButton.RightBumper);
         _f.Frames(2);
 
-        Assert.Equal(DesktopKey.PadRightBumper, Keys.Pad(InputAction.Map));
-        Assert.Equal(DesktopKey.M, Keys.Key(InputAction.Map));
+        Assert.Equal(GamepadButton.RightBumper, Keys.Pad(InputAction.Map));
+        Assert.Equal(Key.M, Keys.Key(InputAction.Map));
         Assert.Equal("RB", Caption("Map_Pad"));
     }
 
@@ -110,7 +110,7 @@ public sealed class KeysPageTests : IDisposable
         Assert.Equal(InputAction.Skill, Page.WaitingFor);
 
         Press(Key.U);
-        Assert.Equal(DesktopKey.U, Keys.Key(InputAction.Skill));
+        Assert.Equal(Key.U, Keys.Key(InputAction.Skill));
         // The press that bound the key does not start another wait.
         _f.Frames(5);
         Assert.Null(Page.WaitingFor);

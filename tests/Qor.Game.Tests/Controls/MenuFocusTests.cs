@@ -56,7 +56,7 @@ public sealed class MenuFocusTests : IDisposable
     }
 
     // A key pressed for one frame and let go on the next, as a quick tap would be.
-    private void Tap(params DesktopKey[] keys)
+    private void Tap(params Enum[] keys)
     {
         _f.Keys.Hold(keys);
         _f.Frame();
@@ -124,22 +124,22 @@ public sealed class MenuFocusTests : IDisposable
     }
 
     [Theory]
-    [InlineData(new[] { DesktopKey.Right }, "B_Button")]
-    [InlineData(new[] { DesktopKey.Down }, "C_Button")]
-    [InlineData(new[] { DesktopKey.Right, DesktopKey.Down }, "D_Button")]
-    [InlineData(new[] { DesktopKey.PadDown, DesktopKey.PadRight }, "D_Button")]
-    [InlineData(new[] { DesktopKey.Down, DesktopKey.Down }, "T_Toggle")]
-    [InlineData(new[] { DesktopKey.Down, DesktopKey.Down, DesktopKey.Down }, "S_Slider")]
+    [InlineData(new[] { Key.Right }, "B_Button")]
+    [InlineData(new[] { Key.Down }, "C_Button")]
+    [InlineData(new[] { Key.Right, Key.Down }, "D_Button")]
+    [InlineData(new[] { GamepadButton.DPadDown, GamepadButton.DPadRight }, "D_Button")]
+    [InlineData(new[] { Key.Down, Key.Down }, "T_Toggle")]
+    [InlineData(new[] { Key.Down, Key.Down, Key.Down }, "S_Slider")]
     // Up from the top row: the close button above is the only thing that way.
-    [InlineData(new[] { DesktopKey.Up }, "Close_Button")]
+    [InlineData(new[] { Key.Up }, "Close_Button")]
     // Nothing to the left of A: the focus stays.
-    [InlineData(new[] { DesktopKey.Left }, "A_Button")]
-    [InlineData(new[] { DesktopKey.Tab, DesktopKey.Tab, DesktopKey.Tab }, "D_Button")]
-    public void TheArrowsTheDPadAndTabMoveTheFocus(DesktopKey[] taps, string expected)
+    [InlineData(new[] { Key.Left }, "A_Button")]
+    [InlineData(new[] { Key.Tab, Key.Tab, Key.Tab }, "D_Button")]
+    public void TheArrowsTheDPadAndTabMoveTheFocus(Array taps, string expected)
     {
         Open();
 
-        foreach (var key in taps)
+        foreach (Enum key in taps)
         {
             Tap(key);
         }
@@ -154,13 +154,13 @@ public sealed class MenuFocusTests : IDisposable
         var seen = new List<string?>();
         for (var i = 0; i < 7; i++)
         {
-            Tap(DesktopKey.Tab);
+            Tap(Key.Tab);
             seen.Add(Focused);
         }
 
         Assert.Equal(new[] { "B_Button", "C_Button", "D_Button", "T_Toggle", "S_Slider", "Close_Button", "A_Button" }, seen);
-        _f.Keys.Hold(DesktopKey.LeftShift);
-        Tap(DesktopKey.Tab);
+        _f.Keys.Hold(Key.LeftShift);
+        Tap(Key.Tab);
         Assert.Equal("Close_Button", Focused);
     }
 
@@ -168,11 +168,11 @@ public sealed class MenuFocusTests : IDisposable
     public void AHeldArrowRepeatsAfterAPause()
     {
         Open();
-        Tap(DesktopKey.Tab);
-        Tap(DesktopKey.Tab);
+        Tap(Key.Tab);
+        Tap(Key.Tab);
         Assert.Equal("C_Button", Focused);
 
-        _f.Keys.Hold(DesktopKey.Up);
+        _f.Keys.Hold(Key.Up);
         _f.Frames(12);
         // One step so far; the pause before repeating is longer than 12 frames.
         Assert.Equal("A_Button", Focused);
@@ -181,15 +181,15 @@ public sealed class MenuFocusTests : IDisposable
     }
 
     [Theory]
-    [InlineData(DesktopKey.Enter)]
-    [InlineData(DesktopKey.Space)]
-    [InlineData(DesktopKey.J)]
-    [InlineData(DesktopKey.PadA)]
-    public void EnterSpaceTheAttackKeyAndPadAPressTheFocusedButtonOnce(DesktopKey key)
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Space)]
+    [InlineData(Key.J)]
+    [InlineData(GamepadButton.A)]
+    public void EnterSpaceTheAttackKeyAndPadAPressTheFocusedButtonOnce(Enum key)
     {
         Open();
         Settle();
-        Tap(DesktopKey.Right);
+        Tap(Key.Right);
 
         _f.Keys.Hold(key);
         _f.Frames(40);
@@ -202,13 +202,13 @@ public sealed class MenuFocusTests : IDisposable
     [Fact]
     public void TheRunsAttackKeyPressesAsBoundNotAsJ()
     {
-        GameSettings.Change(static s => s.Bindings.Bind(InputAction.Attack, DesktopKey.L));
+        GameSettings.Change(static s => s.Bindings.Bind(InputAction.Attack, Key.L));
         Open();
         Settle();
 
-        Tap(DesktopKey.J);
+        Tap(Key.J);
         Assert.DoesNotContain(TestPanels.Journal, e => e.Contains(".Hit", StringComparison.Ordinal));
-        Tap(DesktopKey.L);
+        Tap(Key.L);
         Assert.Equal(new[] { "Test/Grid.Hit A_Button" }, TestPanels.Journal.Where(e => e.Contains(".Hit", StringComparison.Ordinal)));
     }
 
@@ -216,11 +216,11 @@ public sealed class MenuFocusTests : IDisposable
     public void APressRightAsThePanelComesUpIsNotTakenAsAChoice()
     {
         Open();
-        Tap(DesktopKey.Enter);
+        Tap(Key.Enter);
         Assert.DoesNotContain(TestPanels.Journal, e => e.Contains(".Hit", StringComparison.Ordinal));
 
         Settle();
-        Tap(DesktopKey.Enter);
+        Tap(Key.Enter);
         Assert.Single(TestPanels.Journal, e => e.Contains(".Hit", StringComparison.Ordinal));
     }
 
@@ -230,22 +230,22 @@ public sealed class MenuFocusTests : IDisposable
         var panel = Open();
         var toggle = panel.GetObject("T_Toggle")!.GetComponent<Toggle>()!;
         var slider = panel.GetObject("S_Slider")!.GetComponent<Slider>()!;
-        Tap(DesktopKey.Down);
-        Tap(DesktopKey.Down);
+        Tap(Key.Down);
+        Tap(Key.Down);
 
-        Tap(DesktopKey.Right);
+        Tap(Key.Right);
         Assert.True(toggle.IsOn);
-        Tap(DesktopKey.Left);
+        Tap(Key.Left);
         Assert.False(toggle.IsOn);
         Assert.Equal("T_Toggle", Focused);
 
-        Tap(DesktopKey.Down);
-        Tap(DesktopKey.Right);
-        Tap(DesktopKey.PadRight);
+        Tap(Key.Down);
+        Tap(Key.Right);
+        Tap(GamepadButton.DPadRight);
         Assert.Equal(60f, slider.Value);
         for (var i = 0; i < 15; i++)
         {
-            Tap(DesktopKey.Left);
+            Tap(Key.Left);
         }
 
         Assert.Equal(0f, slider.Value);
@@ -256,16 +256,16 @@ public sealed class MenuFocusTests : IDisposable
     public void TheFocusFollowsThePanelInFrontAndComesBackWhenItCloses()
     {
         Open();
-        Tap(DesktopKey.Down);
+        Tap(Key.Down);
         var b = Ui.OpenUI<PanelB>()!;
         _f.Frame();
         Assert.Same(b, Ui.FocusPanel);
         Assert.Equal("Hit_Button", Focused);
 
         Settle();
-        _f.Keys.Hold(DesktopKey.Escape);
+        _f.Keys.Hold(Key.Escape);
         _f.Frame();
-        _f.Keys.Release(DesktopKey.Escape);
+        _f.Keys.Release(Key.Escape);
         _f.Frame();
 
         Assert.False(b.UI_Object.ActiveSelf);
@@ -299,7 +299,7 @@ public sealed class MenuFocusTests : IDisposable
         Assert.False(Ui.NavigationActive);
         Assert.Null(Ui.Focused);
 
-        Tap(DesktopKey.Enter);
+        Tap(Key.Enter);
         Assert.DoesNotContain(TestPanels.Journal, e => e.Contains(".Hit", StringComparison.Ordinal));
 
         // A panel that holds play takes the keys back for the menus.
@@ -348,7 +348,7 @@ public sealed class MenuFocusTests : IDisposable
 
         for (var i = 0; i < 9; i++)
         {
-            Tap(DesktopKey.Down);
+            Tap(Key.Down);
         }
 
         Assert.Equal("Row9", Focused);

@@ -104,7 +104,7 @@ public sealed class EncounterRig : IDisposable
     public void Tap(GameObject element) => F.Tap(element.GetComponent<RectTransform>()!.ScreenRect.Center);
 
     /// <summary>Holds a key for a few frames, then lets it go.</summary>
-    public void Press(DesktopKey key, int frames = 2)
+    public void Press(Enum key, int frames = 2)
     {
         Keys.Hold(key);
         F.Frames(frames);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Qor.Engine;
+using Qor.Platform.Input;
 using Qor.Platform.UI;
 using Qor.Tool;
 
@@ -22,13 +23,13 @@ public sealed class PanelControlTests : IDisposable
 
     public void Dispose() => _r.Dispose();
 
-    public static TheoryData<string, DesktopKey> Closings()
+    public static TheoryData<string, Enum> Closings()
     {
-        var data = new TheoryData<string, DesktopKey>();
+        var data = new TheoryData<string, Enum>();
         foreach (var panel in new[] { nameof(SelectPropUI), nameof(RewardPropUI), nameof(StoreUI) })
         {
-            data.Add(panel, DesktopKey.Escape);
-            data.Add(panel, DesktopKey.PadB);
+            data.Add(panel, Key.Escape);
+            data.Add(panel, GamepadButton.B);
         }
 
         return data;
@@ -54,14 +55,14 @@ public sealed class PanelControlTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Closings))]
-    public void TheBackKeysCloseThePanelAndTheSkillOnTheSameButtonStaysQuiet(string panel, DesktopKey key)
+    public void TheBackKeysCloseThePanelAndTheSkillOnTheSameButtonStaysQuiet(string panel, Enum key)
     {
         var shown = Open(panel);
         Assert.True(Shown(shown));
 
         _r.Keys.Hold(key);
         _r.Frames(3);
-        if (key == DesktopKey.PadB)
+        if (key is GamepadButton.B)
         {
             // B is the skill button too: it backs out on letting go, and the press fires no skill.
             Assert.True(Shown(shown));
@@ -91,7 +92,7 @@ public sealed class PanelControlTests : IDisposable
         var shown = Open(panel);
         var at = _r.Player.Transform.Position;
 
-        _r.Keys.Hold(DesktopKey.D, DesktopKey.J);
+        _r.Keys.Hold(Key.D, Key.J);
         _r.Frames(20);
         _r.Keys.LeftStick = new Vector2(0f, 1f);
         _r.Frames(5);
@@ -108,9 +109,9 @@ public sealed class PanelControlTests : IDisposable
         _r.Frames(10);
         Assert.Equal(0, _attacks);
         Assert.True(_r.Player.Transform.Position.X > at.X, "the held key walks again once the panel is gone");
-        _r.Keys.Release(DesktopKey.J);
+        _r.Keys.Release(Key.J);
         _r.Frame();
-        _r.Keys.Hold(DesktopKey.J);
+        _r.Keys.Hold(Key.J);
         _r.Frame();
         Assert.Equal(1, _attacks);
     }

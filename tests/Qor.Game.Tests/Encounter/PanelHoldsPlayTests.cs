@@ -2,6 +2,7 @@ using System.Numerics;
 using Qor.Content.Encounters;
 using Qor.Engine;
 using Qor.Game.Tests.UI;
+using Qor.Platform.Input;
 using Qor.Platform.UI;
 using Qor.Tool;
 
@@ -47,7 +48,7 @@ public sealed class PanelHoldsPlayTests : IDisposable
         _r.Bump();
         var mana = Caster.MP_float;
 
-        _keys.Hold(DesktopKey.J);
+        _keys.Hold(Key.J);
         _r.Run.Frames(10);
         _keys.ReleaseAll();
         _r.Run.Frames(2);
@@ -57,9 +58,9 @@ public sealed class PanelHoldsPlayTests : IDisposable
     }
 
     [Theory]
-    [InlineData(DesktopKey.Escape)]
-    [InlineData(DesktopKey.PadB)]
-    public void EscOrThePadsBCloseThePanelWithoutCastingTheSkill(DesktopKey key)
+    [InlineData(Key.Escape)]
+    [InlineData(GamepadButton.B)]
+    public void EscOrThePadsBCloseThePanelWithoutCastingTheSkill(Enum key)
     {
         _r.Bump();
         var energy = Caster.EnergyCharge_float;
@@ -73,7 +74,7 @@ public sealed class PanelHoldsPlayTests : IDisposable
         Assert.Equal(energy, Caster.EnergyCharge_float);
         // Without a panel to close, B is the skill again (the knight's heal, so with something to heal).
         Caster.Owner_Character!.Player_Health!.ReduceHP_float(30f);
-        _keys.Hold(DesktopKey.PadB);
+        _keys.Hold(GamepadButton.B);
         _r.Run.Frames(2);
         _keys.ReleaseAll();
         Assert.True(Caster.EnergyCharge_float < energy, "B casts the skill once the panel is gone");
@@ -88,7 +89,7 @@ public sealed class PanelHoldsPlayTests : IDisposable
         Assert.True(quiz.HoldsPlay_bool);
         Assert.True(UIManager.Instance.IsPlayHeld());
 
-        _keys.Hold(DesktopKey.Escape);
+        _keys.Hold(Key.Escape);
         _r.Run.Frames(2);
         Assert.False(_r.Run.IsOpen<QorNPCUI>());
     }
@@ -100,10 +101,10 @@ public sealed class PanelHoldsPlayTests : IDisposable
             switch (how)
             {
                 case "keys":
-                    _keys.Hold(DesktopKey.D);
+                    _keys.Hold(Key.D);
                     break;
                 case "pad":
-                    _keys.Hold(DesktopKey.PadRight);
+                    _keys.Hold(GamepadButton.DPadRight);
                     break;
                 default:
                     // A held on-screen stick reports its deflection every frame.

@@ -2,6 +2,7 @@ using System.Numerics;
 using Qor.Content.Rooms;
 using Qor.Engine;
 using Qor.Platform.Core;
+using Qor.Platform.Input;
 using Qor.Platform.Physics;
 using Qor.Platform.UI;
 using Qor.Tool;
@@ -189,10 +190,10 @@ public sealed class StoreTests
 
         Stock(store)[2].GetProp();
         // Esc closes the reward card on top first, then the store.
-        r.Press(DesktopKey.Escape);
+        r.Press(Key.Escape);
         Assert.False(r.IsOpen<RewardPropUI>());
         Assert.True(r.IsOpen<StoreUI>());
-        r.Press(DesktopKey.Escape);
+        r.Press(Key.Escape);
         Assert.False(r.IsOpen<StoreUI>());
 
         Bump(r, keeper);

@@ -3,6 +3,7 @@ using Qor.Content.UI;
 using Qor.Engine;
 using Qor.Game.Tests.Support;
 using Qor.Platform.Core;
+using Qor.Platform.Input;
 using Qor.Platform.UI;
 
 namespace Qor.Game.Tests.Hud;
@@ -29,11 +30,11 @@ public sealed class TouchControlsVisibilityTests : IDisposable
     private float Alpha => _controls.Controls_CanvasGroup!.Alpha;
 
     [Theory]
-    [InlineData(DesktopKey.W)]
-    [InlineData(DesktopKey.Space)]
-    [InlineData(DesktopKey.PadA)]
+    [InlineData(Key.W)]
+    [InlineData(Key.Space)]
+    [InlineData(GamepadButton.A)]
     [InlineData(null)]
-    public void AKeyOrPadPressHidesThemAndAPointerPressBringsThemBack(DesktopKey? key)
+    public void AKeyOrPadPressHidesThemAndAPointerPressBringsThemBack(Enum? key)
     {
         Frame();
         Assert.False(_controls.Hidden);
@@ -66,7 +67,7 @@ public sealed class TouchControlsVisibilityTests : IDisposable
     [Fact]
     public void APointerMovingWithoutPressingLeavesThemHidden()
     {
-        _keys.Down.Add(DesktopKey.J);
+        _keys.Down.Add(Key.J);
         Frame();
         Assert.True(_controls.Hidden);
 
@@ -76,7 +77,7 @@ public sealed class TouchControlsVisibilityTests : IDisposable
         Assert.True(_controls.Hidden);
     }
 
-    private void Press(DesktopKey? key, bool down)
+    private void Press(Enum? key, bool down)
     {
         if (key is { } k)
         {
@@ -98,10 +99,12 @@ public sealed class TouchControlsVisibilityTests : IDisposable
 
     private sealed class Keys : IDesktopInput
     {
-        public HashSet<DesktopKey> Down { get; } = new();
+        public HashSet<Enum> Down { get; } = new();
 
         public Vector2 LeftStick { get; set; }
 
-        public bool IsDown(DesktopKey key) => Down.Contains(key);
+        public bool IsDown(Key key) => Down.Contains(key);
+
+        public bool IsDown(GamepadButton button) => Down.Contains(button);
     }
 }

@@ -52,6 +52,12 @@ public sealed class MonsterTemplateTests : IDisposable
         };
         Assert.IsType(expected, character.GetAbility<MonsterBrain>());
 
+        // Set up as the heroes are: facing the way the art looks, and letting go of the body when frozen.
+        var facing = character.GetAbility<CharacterOrientation2D>()!;
+        Assert.Equal((ModelDirection.Right, 1), (facing._ModelDirection, facing.Filp_int));
+        Assert.Equal(CharacterStatus.Slow | CharacterStatus.Stop, character.GetAbility<MonsterBrain>()!.FrozenAbilityStatus_CharacterStatus);
+        Assert.Equal(kind.Brain == BrainKind.Skeleton, character.GetAbility<CharacterMovement>()?.FrozenAbilityStatus_CharacterStatus == (CharacterStatus.Slow | CharacterStatus.Stop));
+
         var table = character.GetAbility<Loot>()!.SuperObjectPoolerObject_List;
         Assert.NotEmpty(table);
         Assert.All(table, e => Assert.True(e.ObjectToPool!.GetComponent<LootPickup>() != null, e.ObjectToPool.Name));

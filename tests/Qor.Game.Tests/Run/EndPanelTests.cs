@@ -3,6 +3,7 @@ using Qor.Content.Scenes;
 using Qor.Engine;
 using Qor.Game.Tests.UI;
 using Qor.Platform.Core;
+using Qor.Platform.Input;
 using Qor.Platform.UI;
 using Qor.Tool;
 
@@ -159,11 +160,11 @@ public sealed class EndPanelTests : IDisposable
     }
 
     [Theory]
-    [InlineData(nameof(DeadUI), DesktopKey.R)]
-    [InlineData(nameof(DeadUI), DesktopKey.PadY)]
-    [InlineData(nameof(FinishUI), DesktopKey.R)]
-    [InlineData(nameof(FinishUI), DesktopKey.PadY)]
-    public void RAndThePadsTopButtonStartANewRunFromAnEndPanel(string panel, DesktopKey key)
+    [InlineData(nameof(DeadUI), Key.R)]
+    [InlineData(nameof(DeadUI), GamepadButton.Y)]
+    [InlineData(nameof(FinishUI), Key.R)]
+    [InlineData(nameof(FinishUI), GamepadButton.Y)]
+    public void RAndThePadsTopButtonStartANewRunFromAnEndPanel(string panel, Enum key)
     {
         var keys = new ScriptedDesktopInput();
         _f.Ui.DesktopInput = keys;
@@ -191,7 +192,7 @@ public sealed class EndPanelTests : IDisposable
         var keys = new ScriptedDesktopInput();
         _f.Ui.DesktopInput = keys;
         var run = GameManager.Instance;
-        keys.Hold(DesktopKey.R);
+        keys.Hold(Key.R);
         _f.Frames(3);
         keys.ReleaseAll();
         _f.Ui.DesktopInput = null;

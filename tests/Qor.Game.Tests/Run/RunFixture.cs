@@ -34,7 +34,7 @@ public sealed class RunFixture : IDisposable
         Host = Test.Host!;
         Host.WallClock = Clock;
         InputState.Current = new InputState();
-        Ui = FrameStages.Install(Host, null, null, InputState.Current);
+        Ui = FramePhases.Install(Host, null, null, InputState.Current);
         GameContent.Register(Host);
         RunScenes.Register(Host);
     }

@@ -1,4 +1,5 @@
 using Qor.Engine;
+using Qor.Platform.Input;
 using Qor.Platform.UI;
 using Qor.Tool;
 
@@ -67,10 +68,10 @@ public sealed class MapPauseTests : IDisposable
         switch (way)
         {
             case "Esc":
-                Press(DesktopKey.Escape);
+                Press(Key.Escape);
                 break;
             case "B":
-                Press(DesktopKey.PadB);
+                Press(GamepadButton.B);
                 break;
             default:
                 _r.Run.Tap<MapUI>("Close_Button");
@@ -85,15 +86,15 @@ public sealed class MapPauseTests : IDisposable
     public void ABHeldFromBeforeTheMapOpenedDoesNotCloseItWhenLetGo()
     {
         // B is the skill button too: the press that was casting belongs to the run, not to the map.
-        _r.Keys.Hold(DesktopKey.PadB);
+        _r.Keys.Hold(GamepadButton.B);
         _r.Frame();
         _r.Open<MapUI>();
         _r.Frames(3);
-        _r.Keys.Release(DesktopKey.PadB);
+        _r.Keys.Release(GamepadButton.B);
         _r.Frames(3);
         Assert.True(MapOpen);
 
-        Press(DesktopKey.PadB);
+        Press(GamepadButton.B);
         Assert.False(MapOpen);
     }
 
@@ -103,7 +104,7 @@ public sealed class MapPauseTests : IDisposable
         var view = _r.Open<MapUI>().MUC!.View_ScrollView!;
         _r.Frame();
         var bottom = view.Offset.Y;
-        _r.Keys.Hold(DesktopKey.Up);
+        _r.Keys.Hold(Key.Up);
         _r.Frames(10);
         _r.Keys.ReleaseAll();
         var up = view.Offset.Y;
@@ -114,7 +115,7 @@ public sealed class MapPauseTests : IDisposable
         Assert.True(view.Offset.Y > up);
     }
 
-    private void Press(DesktopKey key)
+    private void Press(Enum key)
     {
         _r.Keys.Hold(key);
         _r.Frames(2);

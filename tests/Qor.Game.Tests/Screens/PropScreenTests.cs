@@ -2,6 +2,7 @@ using Qor.Content.Characters;
 using Qor.Content.Scenes;
 using Qor.Engine;
 using Qor.Platform.Core;
+using Qor.Platform.Input;
 using Qor.Platform.UI;
 using Qor.Tool;
 
@@ -201,7 +202,7 @@ public sealed class PropScreenTests : IDisposable
         var dragged = view.Offset.Y;
         Assert.True(dragged < wheeled);
 
-        _r.Keys.Hold(DesktopKey.PadDown);
+        _r.Keys.Hold(GamepadButton.DPadDown);
         _r.Frames(5);
         Assert.True(view.Offset.Y > dragged);
     }

@@ -1,5 +1,6 @@
 using Qor.Engine;
 using Qor.Platform.Core;
+using Qor.Platform.Input;
 using Qor.Platform.UI;
 using Qor.Tool;
 
@@ -39,12 +40,12 @@ public sealed class RunScreensTests : IDisposable
 
         // Attack held under the screen casts nothing.
         var mana = Weapon.MP_float;
-        _r.Keys.Hold(DesktopKey.J);
+        _r.Keys.Hold(Key.J);
         _r.Frames(3);
         Assert.Equal(mana, Weapon.MP_float, 3);
         _r.Keys.ReleaseAll();
 
-        _r.Keys.Hold(DesktopKey.Escape);
+        _r.Keys.Hold(Key.Escape);
         _r.Frames(2);
         _r.Keys.ReleaseAll();
         Assert.False(RunScreens.IsOpen(panel));

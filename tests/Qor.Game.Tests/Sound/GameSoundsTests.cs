@@ -156,7 +156,7 @@ public sealed class GameSoundsTests : IDisposable
         Assert.Equal(0, Peak(clip.Samples));
     }
 
-    private static Dictionary<string, ToneSpec>? Instruments() =>
+    private static Dictionary<string, Instrument>? Instruments() =>
         RecipeParser.ParseInstruments("instruments", File.ReadAllText(Path.Combine(GameSounds.Folder, "instruments.txt")), out _);
 
     private static int Peak(ReadOnlySpan<short> samples)

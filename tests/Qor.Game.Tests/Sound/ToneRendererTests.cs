@@ -6,7 +6,7 @@ public sealed class ToneRendererTests
 {
     private const int Rate = 22050;
 
-    private static ToneSpec Steady(Waveform wave, float frequency, float duty = 0.5f) => new()
+    private static Instrument Steady(Waveform wave, float frequency, float duty = 0.5f) => new()
     {
         Wave = wave,
         Frequency = frequency,
@@ -60,7 +60,7 @@ public sealed class ToneRendererTests
     [InlineData(0.15f, 0.05f, 0.25f)]
     public void TheEnvelopeRisesFallsHoldsAndLetsGoFromWhereItWas(float time, float hold, float expected)
     {
-        var tone = new ToneSpec { Attack = 0.1f, Decay = 0.1f, Sustain = 0.5f, Release = 0.2f };
+        var tone = new Instrument { Attack = 0.1f, Decay = 0.1f, Sustain = 0.5f, Release = 0.2f };
 
         Assert.Equal(expected, ToneRenderer.Level(tone, time, hold), 4);
     }
@@ -71,7 +71,7 @@ public sealed class ToneRendererTests
     public void TheRenderedEnvelopeIsTheEnvelope(float hold)
     {
         // A square of 1 Hz is +1 for half a second, then -1: the samples show the envelope bare.
-        var tone = new ToneSpec { Wave = Waveform.Square, Frequency = 1f, Attack = 0.1f, Decay = 0.1f, Sustain = 0.5f, Release = 0.2f, Gain = 1f };
+        var tone = new Instrument { Wave = Waveform.Square, Frequency = 1f, Attack = 0.1f, Decay = 0.1f, Sustain = 0.5f, Release = 0.2f, Gain = 1f };
         var samples = ToneRenderer.Render(tone, hold, Rate);
 
         for (var i = 0; i < samples.Length - 1; i += 97)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Qor.Content.UI;
 using Qor.Engine;
 using Qor.Platform.Core;
+using Qor.Platform.Input;
 using Qor.Platform.UI;
 using Qor.Tool;
 
@@ -121,12 +122,12 @@ public class InputTests
     {
         var (f, _, heard) = OpenInput();
         using var _f = f;
-        f.Keys.Hold(DesktopKey.W, DesktopKey.D);
+        f.Keys.Hold(Key.W, Key.D);
         f.Frames(2);
         f.Keys.ReleaseAll();
-        f.Keys.Hold(DesktopKey.Left, DesktopKey.Down);
+        f.Keys.Hold(Key.Left, Key.Down);
         f.Frame();
-        f.Keys.Hold(DesktopKey.Right);
+        f.Keys.Hold(Key.Right);
         f.Frame();
         f.Keys.ReleaseAll();
         f.Frames(3);
@@ -161,13 +162,13 @@ public class InputTests
     }
 
     [Theory]
-    [InlineData(DesktopKey.J, "attack")]
-    [InlineData(DesktopKey.Space, "attack")]
-    [InlineData(DesktopKey.PadA, "attack")]
-    [InlineData(DesktopKey.K, "skill")]
-    [InlineData(DesktopKey.LeftShift, "skill")]
-    [InlineData(DesktopKey.PadB, "skill")]
-    public void ButtonKeysPressOnKeyDownHoldWhileHeldAndReleaseOnKeyUp(DesktopKey key, string button)
+    [InlineData(Key.J, "attack")]
+    [InlineData(Key.Space, "attack")]
+    [InlineData(GamepadButton.A, "attack")]
+    [InlineData(Key.K, "skill")]
+    [InlineData(Key.LeftShift, "skill")]
+    [InlineData(GamepadButton.B, "skill")]
+    public void ButtonKeysPressOnKeyDownHoldWhileHeldAndReleaseOnKeyUp(Enum key, string button)
     {
         var (f, _, heard) = OpenInput();
         using var _f = f;

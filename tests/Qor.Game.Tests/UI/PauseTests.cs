@@ -2,6 +2,7 @@ using Qor.Bot;
 using Qor.Content.Scenes;
 using Qor.Engine;
 using Qor.Game.Tests.Run;
+using Qor.Platform.Input;
 using Qor.Platform.UI;
 using Qor.Tool;
 
@@ -31,7 +32,7 @@ public sealed class PauseTests : IDisposable
         Assert.False(Paused);
     }
 
-    private void Press(DesktopKey key)
+    private void Press(Enum key)
     {
         _keys.Hold(key);
         _f.Frame();
@@ -39,11 +40,11 @@ public sealed class PauseTests : IDisposable
         _f.Frame();
     }
 
-    public static TheoryData<DesktopKey> PauseKeys => new() { DesktopKey.Escape, DesktopKey.P, DesktopKey.PadStart };
+    public static TheoryData<Enum> PauseKeys => new() { Key.Escape, Key.P, GamepadButton.Start };
 
     [Theory]
     [MemberData(nameof(PauseKeys))]
-    public void EachPauseKeyStopsTheRunAndTheSameKeyGivesBackThePaceItFound(DesktopKey key)
+    public void EachPauseKeyStopsTheRunAndTheSameKeyGivesBackThePaceItFound(Enum key)
     {
         StartRun();
         _f.Host.Clock.TimeScale = 0.5f;
@@ -71,7 +72,7 @@ public sealed class PauseTests : IDisposable
         StartRun();
         TimeManager.Instance.FreezeFrame(0.1f);
         _f.Frame();
-        Press(DesktopKey.P);
+        Press(Key.P);
         Assert.Equal(0f, Scale);
 
         // Half a second of real time: the hit stop is long over, but the pause still holds.
@@ -79,7 +80,7 @@ public sealed class PauseTests : IDisposable
         Assert.True(Paused);
         Assert.Equal(0f, Scale);
 
-        Press(DesktopKey.P);
+        Press(Key.P);
         Assert.Equal(1f, Scale);
     }
 
@@ -110,7 +111,7 @@ public sealed class PauseTests : IDisposable
         _f.Ui.WindowFocused = true;
         _f.Frames(5);
         Assert.True(Paused);
-        Press(DesktopKey.Escape);
+        Press(Key.Escape);
         Assert.False(Paused);
 
         // Still unfocused is no new loss: the player who resumed is not paused again.
@@ -155,7 +156,7 @@ public sealed class PauseTests : IDisposable
         Assert.True(Paused);
         Assert.True(RunScreens.IsTopmost(_f.Panel<PauseUI>()));
         Assert.Equal(0f, Scale);
-        Press(DesktopKey.P);
+        Press(Key.P);
         Assert.False(Paused);
         Assert.True(_f.IsOpen<SetUpUI>());
         Assert.Equal(1f, Scale);
@@ -168,11 +169,11 @@ public sealed class PauseTests : IDisposable
         UIManager.Instance.OpenUI<SetUpUI>();
         _f.Frame();
 
-        Press(DesktopKey.Escape);
+        Press(Key.Escape);
         Assert.False(_f.IsOpen<SetUpUI>());
         Assert.False(Paused);
 
-        Press(DesktopKey.Escape);
+        Press(Key.Escape);
         Assert.True(Paused);
     }
 
@@ -180,15 +181,15 @@ public sealed class PauseTests : IDisposable
     public void TheSettingsOpenOverThePauseAndEscTakesThemAwayLeavingThePause()
     {
         StartRun();
-        Press(DesktopKey.P);
+        Press(Key.P);
 
         _f.Tap<PauseUI>("SetUp_Button");
         Assert.True(_f.IsOpen<SetUpUI>());
         // P speaks to the pause only while it is in front.
-        Press(DesktopKey.P);
+        Press(Key.P);
         Assert.True(Paused);
 
-        Press(DesktopKey.Escape);
+        Press(Key.Escape);
         Assert.False(_f.IsOpen<SetUpUI>());
         Assert.True(Paused);
         Assert.Equal(0f, Scale);
@@ -200,7 +201,7 @@ public sealed class PauseTests : IDisposable
     public void RestartAndTitleLoadTheirSceneAtFullPace(string button, string scene)
     {
         StartRun();
-        Press(DesktopKey.P);
+        Press(Key.P);
         var floor0 = GameManager.Instance;
 
         _f.Tap<PauseUI>(button);
@@ -227,7 +228,7 @@ public sealed class PauseTests : IDisposable
         // The run's play time is read off the wall clock.
         _f.Clock.Now = _f.Clock.Now.AddSeconds(30);
         _f.Frames(2);
-        Press(DesktopKey.P);
+        Press(Key.P);
         Assert.Equal("种子：" + RunSeed.Text, _f.Panel<PauseUI>().GetObject("Seed_Text")!.GetComponent<Qor.Platform.UI.TextLabel>()!.Text);
 
         _f.Tap<PauseUI>(button);
@@ -241,7 +242,7 @@ public sealed class PauseTests : IDisposable
     public void QuitAsksTheAppToEnd()
     {
         StartRun();
-        Press(DesktopKey.P);
+        Press(Key.P);
 
         _f.Tap<PauseUI>("Quit_Button");
 

@@ -1,5 +1,6 @@
 using Qor.Platform.Core;
 using Qor.Platform.Diagnostics;
+using Qor.Platform.Input;
 using Qor.Platform.UI;
 using Qor.Tool;
 
@@ -187,14 +188,14 @@ public class UIManagerTests
         var b = ui.OpenUI<PanelB>()!;
         var hud = ui.OpenUI<Hud>()!;
         f.Frame();
-        f.Keys.Hold(Platform.UI.DesktopKey.Escape);
+        f.Keys.Hold(Platform.Input.Key.Escape);
         f.Frames(3);
         Assert.False(b.UI_Object.ActiveSelf);
         Assert.True(a.UI_Object.ActiveSelf);
         Assert.True(hud.UI_Object.ActiveSelf);
         f.Keys.ReleaseAll();
         f.Frame();
-        f.Keys.Hold(Platform.UI.DesktopKey.Escape);
+        f.Keys.Hold(Platform.Input.Key.Escape);
         f.Frame();
         Assert.False(a.UI_Object.ActiveSelf);
         Assert.False(ui.CloseTopmostPanel());

@@ -17,37 +17,42 @@ public sealed class DesktopDevicesTests
         return (host, device, bridge);
     }
 
-    public static TheoryData<DesktopKey> EveryDesktopKey()
+    public static TheoryData<Enum> EveryKeyAndButton()
     {
-        var data = new TheoryData<DesktopKey>();
-        foreach (var key in Enum.GetValues<DesktopKey>())
+        var data = new TheoryData<Enum>();
+        foreach (var key in Enum.GetValues<Key>())
         {
             data.Add(key);
+        }
+
+        foreach (var button in Enum.GetValues<GamepadButton>())
+        {
+            data.Add(button);
         }
 
         return data;
     }
 
     [Theory]
-    [MemberData(nameof(EveryDesktopKey))]
-    public void EveryDesktopKeyIsReadFromItsOwnKeyOrButtonAndNoOther(DesktopKey key)
+    [MemberData(nameof(EveryKeyAndButton))]
+    public void EveryKeyAndButtonIsReadFromItselfAndNoOther(Enum held)
     {
         var (host, device, bridge) = Start();
         using var _ = host;
-        var name = key.ToString();
-        if (name.StartsWith("Pad", StringComparison.Ordinal))
+        if (held is Key key)
         {
-            var button = name[3..] is "Up" or "Down" or "Left" or "Right" ? "DPad" + name[3..] : name[3..];
-            device.Hold(Enum.Parse<GamepadButton>(button));
+            device.Hold(key);
         }
         else
         {
-            device.Hold(Enum.Parse<Key>(name));
+            device.Hold((GamepadButton)held);
         }
 
         host.RunFrame(1f / 60f);
 
-        Assert.Equal(new[] { key }, Enum.GetValues<DesktopKey>().Where(bridge.IsDown));
+        var down = Enum.GetValues<Key>().Where(bridge.IsDown).Cast<Enum>()
+            .Concat(Enum.GetValues<GamepadButton>().Where(bridge.IsDown).Cast<Enum>());
+        Assert.Equal(new[] { held }, down);
     }
 
     [Fact]

@@ -112,10 +112,10 @@ public sealed class WheelTests
         using var _b = bridge;
         device.Tap(Key.Enter);
         f.Step();
-        Assert.True(bridge.IsDown(DesktopKey.Enter));
-        Assert.False(bridge.IsDown(DesktopKey.Escape));
+        Assert.True(bridge.IsDown(Key.Enter));
+        Assert.False(bridge.IsDown(Key.Escape));
         f.Step();
-        Assert.False(bridge.IsDown(DesktopKey.Enter));
+        Assert.False(bridge.IsDown(Key.Enter));
     }
 
     private sealed class WheelRecorder : Component, IScrollHandler

@@ -57,7 +57,7 @@ public class InputStateBridgeTests
     }
 
     [Fact]
-    public void KeysAndPadButtonsReadAsDesktopKeysAndATapCountsForOneFrame()
+    public void KeysAndPadButtonsReadAsHeldAndATapCountsForOneFrame()
     {
         var (f, device, bridge) = Start();
         using var _f = f;
@@ -67,15 +67,40 @@ public class InputStateBridgeTests
         device.Tap(Key.J);
         device.LeftStick = new Vector2(0.5f, -0.5f);
         f.Step();
-        Assert.True(bridge.IsDown(DesktopKey.W));
-        Assert.True(bridge.IsDown(DesktopKey.PadLeft));
-        Assert.True(bridge.IsDown(DesktopKey.J));
-        Assert.False(bridge.IsDown(DesktopKey.S));
-        Assert.False(bridge.IsDown(DesktopKey.Enter));
+        Assert.True(bridge.IsDown(Key.W));
+        Assert.True(bridge.IsDown(GamepadButton.DPadLeft));
+        Assert.True(bridge.IsDown(Key.J));
+        Assert.False(bridge.IsDown(Key.S));
+        Assert.False(bridge.IsDown(Key.Enter));
         Assert.Equal(new Vector2(0.5f, -0.5f), bridge.LeftStick);
         f.Step();
-        Assert.False(bridge.IsDown(DesktopKey.J));
-        Assert.True(bridge.IsDown(DesktopKey.W));
+        Assert.False(bridge.IsDown(Key.J));
+        Assert.True(bridge.IsDown(Key.W));
+    }
+
+    [Theory]
+    // Alt+Enter switches fullscreen, so the menus must not see an Enter in it; Alt alone, and Enter
+    // alone, read as themselves.
+    [InlineData(true, true, false)]
+    [InlineData(false, true, true)]
+    [InlineData(true, false, false)]
+    public void EnterWithAltHeldIsNotAnEnter(bool alt, bool enter, bool enterDown)
+    {
+        var (f, device, bridge) = Start();
+        using var _f = f;
+        if (alt)
+        {
+            device.Hold(Key.Alt);
+        }
+
+        if (enter)
+        {
+            device.Hold(Key.Enter);
+        }
+
+        f.Step();
+        Assert.Equal(enterDown, bridge.IsDown(Key.Enter));
+        Assert.Equal(alt, bridge.IsDown(Key.Alt));
     }
 
     public static TheoryData<bool, bool, int, string[]> Edges => new()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Qor.Content.Actors;
 using Qor.Content.Art;
 using Qor.Content.Combat;
 using Qor.Content.FeedbackFx;
@@ -48,15 +49,8 @@ public static class HeroBuilder
         // The pivot is at the feet; the circle sits around the ankles so walls meet the feet, not the head.
         circle.Offset = new Vector2(0f, 0.2f);
 
-        var movement = hero.AddComponent<CharacterMovement>();
-        movement.MoveSpeed_float = look.MoveSpeed;
-        // A knock-back or dash owns the body while it lasts, and a frozen actor stands still.
-        movement.FrozenAbilityStatus_CharacterStatus = CharacterStatus.Slow | CharacterStatus.Stop;
-        var facing = hero.AddComponent<CharacterOrientation2D>();
-        facing._ModelDirection = ModelDirection.Right;
-        // The art looks right at scale 1, so the sign starts there too; the first push left then turns
-        // the hero instead of being taken as the way it already faces.
-        facing.Filp_int = 1;
+        ActorAssembly.Walk(hero, look.MoveSpeed);
+        ActorAssembly.FaceRight(hero);
         var dust = hero.AddComponent<CharacterFeedbackExtend>();
 
         character.Model_Object = Model(hero, look, out character.Player_Animator);

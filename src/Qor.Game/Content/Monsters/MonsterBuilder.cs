@@ -1,4 +1,5 @@
 using System.Numerics;
+using Qor.Content.Actors;
 using Qor.Engine;
 using Qor.Platform.Assets;
 using Qor.Platform.Core;
@@ -41,14 +42,10 @@ public static partial class MonsterBuilder
 
         if (kind.Brain == BrainKind.Skeleton)
         {
-            var walk = root.AddComponent<CharacterMovement>();
-            walk.MoveSpeed_float = kind.MoveSpeed;
-            walk.FrozenAbilityStatus_CharacterStatus = CharacterStatus.Slow | CharacterStatus.Stop;
+            ActorAssembly.Walk(root, kind.MoveSpeed);
         }
 
-        var facing = root.AddComponent<CharacterOrientation2D>();
-        facing._ModelDirection = ModelDirection.Right;
-        facing.Filp_int = 1;
+        ActorAssembly.FaceRight(root);
         var caster = root.AddComponent<CharacterHandleWeapon>();
         caster.Attack_float = kind.Attack;
         Brain(root, kind);
@@ -115,7 +112,7 @@ public static partial class MonsterBuilder
         }
 
         // Far from the player a monster waits; mid-dash its own slide owns the body.
-        brain.FrozenAbilityStatus_CharacterStatus = CharacterStatus.Slow | CharacterStatus.Stop;
+        brain.FrozenAbilityStatus_CharacterStatus = ActorAssembly.FrozenStatuses;
     }
 
     // Every rat shares one storage of ratlings, filled as splits need them.

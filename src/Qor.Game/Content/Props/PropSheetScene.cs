@@ -1,6 +1,7 @@
 using System.Numerics;
 using Cfg.C;
 using Qor.Content.UI;
+using Qor.Engine;
 using Qor.Platform.Core;
 using Qor.Platform.Mathematics;
 using Qor.Platform.Scenes;
@@ -85,7 +86,7 @@ public static class PropSheetScene
         var card = PanelKit.Element(root, "Prop" + index, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(x, -y), new Vector2(CardWidth, CardHeight));
         // The inside takes a breath of the frame's colour, so the quality reads even at the edge of sight.
         PanelKit.Frame(card, Color.Lerp(UiPalette.ButtonFill.WithAlpha(1f), tint, 0.12f), tint, raycast: false).BorderWidth = CardBorder;
-        var picture = PanelKit.Element(card.GameObject, "Icon_Image", RunPanelParts.Top, new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(IconSide, IconSide));
+        var picture = PanelKit.Element(card.GameObject, PanelNames.Icon_Image, RunPanelParts.Top, new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(IconSide, IconSide));
         PanelKit.Picture(picture, icon, Color.White, raycast: false);
         // Six characters must still fit on one line inside the frame.
         var inner = CardWidth - (2f * CardBorder);

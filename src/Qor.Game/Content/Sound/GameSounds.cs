@@ -20,7 +20,7 @@ public static class GameSounds
 
     private static readonly object Gate = new();
     private static readonly Dictionary<string, AudioClip> Made = new(StringComparer.Ordinal);
-    private static Dictionary<string, ToneSpec>? _instruments;
+    private static Dictionary<string, Instrument>? _instruments;
     private static bool _instrumentsRead;
     private static long _synthesisTicks;
 
@@ -162,7 +162,7 @@ public static class GameSounds
         return samples;
     };
 
-    private static Dictionary<string, ToneSpec>? Instruments()
+    private static Dictionary<string, Instrument>? Instruments()
     {
         if (_instrumentsRead)
         {

@@ -57,7 +57,7 @@ public static partial class RecipeParser
 
                 break;
             case "instrument":
-                Instrument(song, w);
+                DefineInstrument(song, w);
                 break;
             case "pattern":
                 state.BeginPattern(w);

@@ -119,7 +119,7 @@ public static partial class RecipeParser
             }
         }
 
-        private int Step(string instrument, ToneSpec tone, string word, int step, int last)
+        private int Step(string instrument, Instrument tone, string word, int step, int last)
         {
             var notes = Pattern!.Notes;
             switch (word)

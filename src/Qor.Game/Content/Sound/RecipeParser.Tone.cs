@@ -35,7 +35,7 @@ public static partial class RecipeParser
         return true;
     }
 
-    private static void SetTone(ToneSpec tone, string key, string value)
+    private static void SetTone(Instrument tone, string key, string value)
     {
         switch (key)
         {
@@ -65,7 +65,7 @@ public static partial class RecipeParser
         }
     }
 
-    private static void SetNumber(ToneSpec tone, string key, string value)
+    private static void SetNumber(Instrument tone, string key, string value)
     {
         switch (key)
         {

@@ -17,14 +17,14 @@ public static partial class RecipeParser
     }
 
     /// <summary>Reads a file of shared "instrument" lines, which songs may use and redefine.</summary>
-    public static Dictionary<string, ToneSpec>? ParseInstruments(string name, string text, out string? error)
+    public static Dictionary<string, Instrument>? ParseInstruments(string name, string text, out string? error)
     {
         var song = new SongRecipe { Name = name };
         return Run(name, text, song, InstrumentsLine, out error) ? song.Instruments : null;
     }
 
     /// <summary>Reads a song, starting from copies of the shared instruments.</summary>
-    public static SongRecipe? ParseSong(string name, string text, IReadOnlyDictionary<string, ToneSpec>? shared, out string? error)
+    public static SongRecipe? ParseSong(string name, string text, IReadOnlyDictionary<string, Instrument>? shared, out string? error)
     {
         var song = new SongRecipe { Name = name };
         if (shared != null)
@@ -90,7 +90,7 @@ public static partial class RecipeParser
                 recipe.Level = Number(w, 1, 0.01f, 1f);
                 break;
             case "tone":
-                var tone = new ToneSpec();
+                var tone = new Instrument();
                 var at = 0f;
                 var len = 0.1f;
                 for (var i = 1; i < w.Length; i++)
@@ -124,17 +124,17 @@ public static partial class RecipeParser
             throw new FormatException("only 'instrument' lines belong here, not '" + w[0] + "'");
         }
 
-        Instrument(song, w);
+        DefineInstrument(song, w);
     }
 
-    private static void Instrument(SongRecipe song, string[] w)
+    private static void DefineInstrument(SongRecipe song, string[] w)
     {
         if (w.Length < 2)
         {
             throw new FormatException("an instrument needs a name");
         }
 
-        var tone = new ToneSpec();
+        var tone = new Instrument();
         for (var i = 2; i < w.Length; i++)
         {
             var (key, value) = Pair(w[i]);

@@ -20,7 +20,7 @@ public static class Sequencer
         var dry = new float[length];
         var send = song.EchoTime > 0f ? new float[length] : null;
         // Songs repeat their notes a great deal; each distinct note is rendered once.
-        var cache = new Dictionary<(ToneSpec, float, int), float[]>();
+        var cache = new Dictionary<(Instrument, float, int), float[]>();
         var patternStep = 0;
         foreach (var section in song.Sections)
         {
@@ -62,7 +62,7 @@ public static class Sequencer
         }
     }
 
-    private static void AddNote(float[] dry, float[]? send, Dictionary<(ToneSpec, float, int), float[]> cache, ToneSpec tone, SongNote note, int patternStep, double stepSeconds, int sampleRate)
+    private static void AddNote(float[] dry, float[]? send, Dictionary<(Instrument, float, int), float[]> cache, Instrument tone, SongNote note, int patternStep, double stepSeconds, int sampleRate)
     {
         var hold = tone.Length > 0f ? tone.Length : (float)(note.Steps * stepSeconds * tone.Gate);
         var start = Sample(patternStep + note.Step, stepSeconds, sampleRate);
@@ -79,7 +79,7 @@ public static class Sequencer
 
     private static int Sample(int step, double stepSeconds, int sampleRate) => (int)Math.Round(step * stepSeconds * sampleRate);
 
-    private static float[] Rendered(Dictionary<(ToneSpec, float, int), float[]> cache, ToneSpec tone, float pitch, float hold, int sampleRate)
+    private static float[] Rendered(Dictionary<(Instrument, float, int), float[]> cache, Instrument tone, float pitch, float hold, int sampleRate)
     {
         var key = (tone, pitch, (int)(hold * sampleRate));
         if (!cache.TryGetValue(key, out var samples))

@@ -25,7 +25,7 @@ public sealed class SongRecipe
     public float EchoFeedback = 0.35f;
 
     /// <summary>The instruments by name.</summary>
-    public Dictionary<string, ToneSpec> Instruments = new(StringComparer.Ordinal);
+    public Dictionary<string, Instrument> Instruments = new(StringComparer.Ordinal);
 
     /// <summary>The patterns by name.</summary>
     public Dictionary<string, SongPattern> Patterns = new(StringComparer.Ordinal);

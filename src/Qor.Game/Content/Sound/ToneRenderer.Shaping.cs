@@ -8,7 +8,7 @@ public static partial class ToneRenderer
     // Filter coefficients change this often during a sweep; every sample would cost an exp for nothing heard.
     private const int SweepBlock = 32;
 
-    private static void Envelope(ToneSpec tone, float hold, int sampleRate, Span<float> work)
+    private static void Envelope(Instrument tone, float hold, int sampleRate, Span<float> work)
     {
         var sr = (float)sampleRate;
         var held = Math.Min(work.Length, (int)(hold * sr));
@@ -39,7 +39,7 @@ public static partial class ToneRenderer
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void Filter(ToneSpec tone, int sampleRate, Span<float> work)
+    private static void Filter(Instrument tone, int sampleRate, Span<float> work)
     {
         var sr = (float)sampleRate;
         if (tone.LowPass > 0f)

@@ -11,10 +11,10 @@ namespace Qor.Content.Sound;
 public static partial class ToneRenderer
 {
     /// <summary>Samples a tone held for hold seconds needs, its release included.</summary>
-    public static int SampleCount(ToneSpec tone, float hold, int sampleRate) => (int)MathF.Ceiling(tone.Span(hold) * sampleRate);
+    public static int SampleCount(Instrument tone, float hold, int sampleRate) => (int)MathF.Ceiling(tone.Span(hold) * sampleRate);
 
     /// <summary>The tone held for hold seconds, at its own frequency.</summary>
-    public static float[] Render(ToneSpec tone, float hold, int sampleRate)
+    public static float[] Render(Instrument tone, float hold, int sampleRate)
     {
         var samples = new float[SampleCount(tone, hold, sampleRate)];
         Add(tone, hold, sampleRate, samples);
@@ -23,7 +23,7 @@ public static partial class ToneRenderer
 
     /// <summary>Adds the tone into the samples from their start, as far as the samples reach.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void Add(ToneSpec tone, float hold, int sampleRate, Span<float> into)
+    public static void Add(Instrument tone, float hold, int sampleRate, Span<float> into)
     {
         var n = Math.Min(into.Length, SampleCount(tone, hold, sampleRate));
         if (n <= 0)
@@ -62,7 +62,7 @@ public static partial class ToneRenderer
     }
 
     /// <summary>The envelope at a time, for a note held for hold seconds.</summary>
-    public static float Level(ToneSpec tone, float time, float hold)
+    public static float Level(Instrument tone, float time, float hold)
     {
         if (time < hold)
         {
@@ -73,7 +73,7 @@ public static partial class ToneRenderer
         return release <= 0f ? 0f : Held(tone, hold) * MathF.Max(0f, 1f - ((time - hold) / release));
     }
 
-    private static float Held(ToneSpec tone, float time)
+    private static float Held(Instrument tone, float time)
     {
         if (time < tone.Attack)
         {
@@ -86,7 +86,7 @@ public static partial class ToneRenderer
 
     // Phase step of every sample: the start frequency sliding towards its target, wobbled by vibrato.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void Pitch(ToneSpec tone, float hold, int sampleRate, Span<float> inc)
+    private static void Pitch(Instrument tone, float hold, int sampleRate, Span<float> inc)
     {
         var sr = (float)sampleRate;
         var dt = tone.Frequency / sr;

@@ -17,12 +17,12 @@ public static class EndPanelTemplates
     public static GameObject DeadUI()
     {
         var (root, window) = Frame("DeadUI", "你倒下了", DeathRed, "晶核的光芒暗了下去……", RecapHeight);
-        Stat(window, "Time_Text", "游戏时间：00:00:00", 400f);
-        Stat(window, "Room_Text", "层数：0", 490f);
+        Stat(window, PanelNames.Time_Text, "游戏时间：00:00:00", 400f);
+        Stat(window, DeadUINames.Room_Text, "层数：0", 490f);
         Recap(root, window, 580f);
         Buttons(window, "再来一局");
         ReplayButton(window);
-        SoundFeedbacks.List(root, "OpenFeedbacks", SoundManagerClips.Death);
+        SoundFeedbacks.List(root, UIBase.OpenFeedbacksName, SoundManagerClips.Death);
         return root;
     }
 
@@ -30,12 +30,12 @@ public static class EndPanelTemplates
     public static GameObject FinishUI()
     {
         var (root, window) = Frame("FinishUI", "恭喜通关", UiPalette.Gold, "地牢最深处的首领已被击败", RecapHeight);
-        Stat(window, "Time_Text", "通关时间是：00:00:00", 400f);
-        Stat(window, "Room_Text", "层数：0", 490f);
+        Stat(window, PanelNames.Time_Text, "通关时间是：00:00:00", 400f);
+        Stat(window, DeadUINames.Room_Text, "层数：0", 490f);
         Recap(root, window, 580f);
         Buttons(window, "再来一局");
         ReplayButton(window);
-        SoundFeedbacks.List(root, "OpenFeedbacks", SoundManagerClips.Clear);
+        SoundFeedbacks.List(root, UIBase.OpenFeedbacksName, SoundManagerClips.Clear);
         return root;
     }
 
@@ -43,7 +43,7 @@ public static class EndPanelTemplates
     public static GameObject ReStartUI()
     {
         var (root, window) = Frame("ReStartUI", "游戏菜单", UiPalette.Text, "要放弃本局重新来过吗？", 1000f);
-        RunPanelParts.BigButton(window, "Close_Button", "继续游戏", RunPanelParts.Top, new Vector2(0f, -460f), new Vector2(600f, 150f), 84f, RunPanelParts.LeadFill);
+        RunPanelParts.BigButton(window, PanelNames.Close_Button, "继续游戏", RunPanelParts.Top, new Vector2(0f, -460f), new Vector2(600f, 150f), 84f, RunPanelParts.LeadFill);
         Buttons(window, "重新开始", leads: false);
         return root;
     }
@@ -62,9 +62,9 @@ public static class EndPanelTemplates
     private static void Recap(GameObject root, GameObject window, float fromTop)
     {
         var view = root.AddComponent<RunRecapView>();
-        view.Seed_Text = PanelKit.Label(window, "Seed_Text", "种子：0", 52f, TextAlignment.MiddleLeft, RunPanelParts.Top, new Vector2(-110f, -fromTop), new Vector2(600f, 70f));
+        view.Seed_Text = PanelKit.Label(window, PanelNames.Seed_Text, "种子：0", 52f, TextAlignment.MiddleLeft, RunPanelParts.Top, new Vector2(-110f, -fromTop), new Vector2(600f, 70f));
         view.Seed_Text.Color = UiPalette.TextDim;
-        RunPanelParts.Caption(PanelKit.Button(window, "Copy_Button", "复制种子", RunPanelParts.Top, new Vector2(300f, -fromTop), new Vector2(240f, 80f)), 44f);
+        RunPanelParts.Caption(PanelKit.Button(window, PanelNames.Copy_Button, "复制种子", RunPanelParts.Top, new Vector2(300f, -fromTop), new Vector2(240f, 80f)), 44f);
         view.Stats_Text = RunPanelParts.Heading(window, "Stats_Text", "击杀：0", fromTop + 90f, 52f, UiPalette.Text, 880f);
         var props = RunPanelParts.Heading(window, "PropsHeading_Text", "获得的道具", fromTop + 180f, 48f, UiPalette.Gold, 880f);
         props.Color = UiPalette.Gold;
@@ -111,12 +111,12 @@ public static class EndPanelTemplates
 
     // Watching the run just ended is a side way, small, above the two that go on.
     private static void ReplayButton(GameObject window) =>
-        RunPanelParts.BigButton(window, "Replay_Button", "回放", RunPanelParts.Bottom, new Vector2(0f, 440f), new Vector2(360f, 90f), 60f);
+        RunPanelParts.BigButton(window, SceneSwitcherNames.Replay_Button, "回放", RunPanelParts.Bottom, new Vector2(0f, 440f), new Vector2(360f, 90f), 60f);
 
     // After a death or a clear the new run leads; the way back to the title sits under it.
     private static void Buttons(GameObject window, string again, bool leads = true)
     {
-        RunPanelParts.BigButton(window, "PlayAgain_Button", again, RunPanelParts.Bottom, new Vector2(0f, 300f), new Vector2(600f, 150f), 84f, leads ? RunPanelParts.LeadFill : null);
-        RunPanelParts.BigButton(window, "Return_Button", "返回标题", RunPanelParts.Bottom, new Vector2(0f, 120f), new Vector2(600f, 130f), 76f);
+        RunPanelParts.BigButton(window, SceneSwitcherNames.PlayAgain_Button, again, RunPanelParts.Bottom, new Vector2(0f, 300f), new Vector2(600f, 150f), 84f, leads ? RunPanelParts.LeadFill : null);
+        RunPanelParts.BigButton(window, PanelNames.Return_Button, "返回标题", RunPanelParts.Bottom, new Vector2(0f, 120f), new Vector2(600f, 130f), 76f);
     }
 }

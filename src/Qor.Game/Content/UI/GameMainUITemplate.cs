@@ -42,23 +42,23 @@ public static class GameMainUITemplate
         layout.Left = left;
         var l = left.GameObject;
         HudArt.Backing(l);
-        var hp = Bar(l, "HP_SuperProgressBar", new Vector2(0f, 0f), HudArt.Health);
-        Bar(l, "MP_SuperProgressBar", new Vector2(0f, -(BarHeight + 8f)), HudArt.Mana);
-        var shield = PanelKit.Element(l, "ShieldUICtr", TopLeft, new Vector2(0f, 1f), new Vector2(BarWidth + 8f, 0f), new Vector2(62f, BarHeight));
+        var hp = Bar(l, GameMainUINames.HP_SuperProgressBar, new Vector2(0f, 0f), HudArt.Health);
+        Bar(l, GameMainUINames.MP_SuperProgressBar, new Vector2(0f, -(BarHeight + 8f)), HudArt.Mana);
+        var shield = PanelKit.Element(l, GameMainUINames.ShieldUICtr, TopLeft, new Vector2(0f, 1f), new Vector2(BarWidth + 8f, 0f), new Vector2(62f, BarHeight));
         HudArt.Frame(shield);
         var shieldCtr = shield.GameObject.AddComponent<ShieldUICtr>();
         shieldCtr.Shield_Text = PanelKit.AddLabel(PanelKit.Stretched(shield.GameObject, "Shield_Text"), "0", Figure, TextAlignment.MiddleCenter);
         shieldCtr.Red_SuperProgressBar = hp;
         shieldCtr.Red_Color = HudArt.Health;
         var rowOne = -2f * (BarHeight + 8f);
-        var coin = PanelKit.Element(l, "CoinUICtr", TopLeft, new Vector2(0f, 1f), new Vector2(0f, rowOne), new Vector2(180f, 40f)).GameObject;
+        var coin = PanelKit.Element(l, PanelNames.CoinUICtr, TopLeft, new Vector2(0f, 1f), new Vector2(0f, rowOne), new Vector2(180f, 40f)).GameObject;
         var coinCtr = coin.AddComponent<CoinUICtr>();
         PanelKit.Label(coin, "Coin_Icon", "晶核", Figure, TextAlignment.MiddleLeft, new Vector2(0f, 0.5f), new Vector2(35f, 0f), new Vector2(70f, 40f)).Color = UiPalette.Gold;
         coinCtr.Coin_Text = PanelKit.Label(coin, "Coin_Text", "0", Figure, TextAlignment.MiddleLeft, new Vector2(0f, 0.5f), new Vector2(125f, 0f), new Vector2(110f, 40f));
         // The floor stays in the corner while the caption over the view only flashes up on each entry.
-        PanelKit.Label(l, "FloorCorner_Text", "", Figure, TextAlignment.MiddleLeft, TopLeft, new Vector2(245f, rowOne - 20f), new Vector2(130f, 40f)).Color = UiPalette.Gold;
-        PanelKit.Label(l, "Difficult_Text", "", 26f, TextAlignment.MiddleRight, TopLeft, new Vector2(390f, rowOne - 20f), new Vector2(160f, 40f)).Color = UiPalette.TextDim;
-        var attributes = PanelKit.Element(l, "CharacterAttributesUI", TopLeft, new Vector2(0f, 1f), new Vector2(0f, rowOne - 44f), new Vector2(LeftGroupSize.X, 40f)).GameObject;
+        PanelKit.Label(l, GameMainUINames.FloorCorner_Text, "", Figure, TextAlignment.MiddleLeft, TopLeft, new Vector2(245f, rowOne - 20f), new Vector2(130f, 40f)).Color = UiPalette.Gold;
+        PanelKit.Label(l, GameMainUINames.Difficult_Text, "", 26f, TextAlignment.MiddleRight, TopLeft, new Vector2(390f, rowOne - 20f), new Vector2(160f, 40f)).Color = UiPalette.TextDim;
+        var attributes = PanelKit.Element(l, GameMainUINames.CharacterAttributesUI, TopLeft, new Vector2(0f, 1f), new Vector2(0f, rowOne - 44f), new Vector2(LeftGroupSize.X, 40f)).GameObject;
         var attributesUI = attributes.AddComponent<CharacterAttributesUI>();
         attributesUI.Armor_Text = Line(attributes, "Armor_Text", 0f);
         attributesUI.Shield_Text = Line(attributes, "Shield_Text", 235f);
@@ -74,9 +74,9 @@ public static class GameMainUITemplate
         MagicTemplates.AddBar(right.GameObject, Vector2.Zero);
 
         layout.EliteBar = EliteBarRow(root);
-        layout.Caption = PanelKit.Label(root, "LevelID_Text", "", 64f, TextAlignment.MiddleCenter, Vector2.Zero, Vector2.Zero, new Vector2(360f, 90f)).GetComponent<RectTransform>();
+        layout.Caption = PanelKit.Label(root, GameMainUINames.LevelID_Text, "", 64f, TextAlignment.MiddleCenter, Vector2.Zero, Vector2.Zero, new Vector2(360f, 90f)).GetComponent<RectTransform>();
         // The skill's charge as a figure under its button, where the fill alone is hard to read.
-        PanelKit.Label(root, "Energy_Text", "", 28f, TextAlignment.MiddleCenter, new Vector2(1f, 0f), InputUITemplate.SkillCentre - new Vector2(0f, (InputUITemplate.SkillSize / 2f) + 22f), new Vector2(200f, 40f)).Color = UiPalette.Skill;
+        PanelKit.Label(root, GameMainUINames.Energy_Text, "", 28f, TextAlignment.MiddleCenter, new Vector2(1f, 0f), InputUITemplate.SkillCentre - new Vector2(0f, (InputUITemplate.SkillSize / 2f) + 22f), new Vector2(200f, 40f)).Color = UiPalette.Skill;
         // Last, so it sees every label the HUD is built with.
         root.AddComponent<HudTextScaler>();
         return root;
@@ -88,7 +88,7 @@ public static class GameMainUITemplate
     // The elite's name at the left and its health beside it, in one row so it fits the strip over the view.
     private static RectTransform EliteBarRow(GameObject root)
     {
-        var row = PanelKit.Element(root, "EliteBar", Vector2.Zero, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(LeftGroupSize.X, EliteRowHeight));
+        var row = PanelKit.Element(root, GameMainUINames.EliteBar, Vector2.Zero, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(LeftGroupSize.X, EliteRowHeight));
         var bar = row.GameObject.AddComponent<EliteBar>();
         var content = PanelKit.Stretched(row.GameObject, "EliteBar_Content").GameObject;
         bar.Content_Object = content;
@@ -104,7 +104,7 @@ public static class GameMainUITemplate
     // The hero's buffs in a line under the figures: each icon darkens from the top as its time runs out.
     private static void BuffRow(GameObject root, Vector2 at)
     {
-        var row = PanelKit.Element(root, "BuffUI", TopLeft, new Vector2(0f, 1f), at, new Vector2(BuffIcon, BuffIcon)).GameObject;
+        var row = PanelKit.Element(root, GameMainUINames.BuffUI, TopLeft, new Vector2(0f, 1f), at, new Vector2(BuffIcon, BuffIcon)).GameObject;
         var stack = row.AddComponent<StackLayout>();
         stack.Axis = StackAxis.Horizontal;
         stack.Spacing = 12f;
@@ -156,7 +156,7 @@ public static class GameMainUITemplate
     // The low-health pulse: four red strips along the screen's edges, drawn first so the HUD stays on top, and never in the pointer's way.
     private static void Warning(GameObject root)
     {
-        var warning = PanelKit.Stretched(root, "LowHealth_Warning").GameObject;
+        var warning = PanelKit.Stretched(root, GameMainUINames.LowHealth_Warning).GameObject;
         var ctr = warning.AddComponent<LowHealthWarning>();
         ctr.Edge_Images.Add(Edge(warning, "Left", new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(EdgeWidth, 0f)));
         ctr.Edge_Images.Add(Edge(warning, "Right", new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(1f, 0.5f), new Vector2(EdgeWidth, 0f)));

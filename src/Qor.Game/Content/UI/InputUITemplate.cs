@@ -41,16 +41,16 @@ public static class InputUITemplate
         var visibility = root.AddComponent<TouchControlsVisibility>();
         visibility.Controls_CanvasGroup = controls.AddComponent<CanvasGroup>();
         BuildJoystick(controls);
-        var attack = ActionButton(controls, "Attack_Button", AttackCentre, AttackSize, UiPalette.Attack);
+        var attack = ActionButton(controls, InputUINames.Attack_Button, AttackCentre, AttackSize, UiPalette.Attack);
         Icon(attack, "AttackIcon", AttackSize, Color.White).Sprite = Art.GameArt.Sprite("button_attack");
-        var attackIcon = Overlay(attack, "Icon_Image", UiPalette.Shade);
+        var attackIcon = Overlay(attack, PanelNames.Icon_Image, UiPalette.Shade);
         attackIcon.FillMethod = ImageFillMethod.Radial;
         attackIcon.FillAmount = 0f;
         Finish(attack, "攻击", AttackSize);
-        var skill = ActionButton(controls, "Skill_Button", SkillCentre, SkillSize, UiPalette.Shade);
+        var skill = ActionButton(controls, InputUINames.Skill_Button, SkillCentre, SkillSize, UiPalette.Shade);
         // The spell's icon, dim until charged and filling from the foot as the energy comes.
-        Icon(skill, "Background_Image", SkillSize, Color.White.WithAlpha(0.3f));
-        var skillIcon = Icon(skill, "Icon_Image", SkillSize, Color.White);
+        Icon(skill, SkillButtonCtrNames.Background_Image, SkillSize, Color.White.WithAlpha(0.3f));
+        var skillIcon = Icon(skill, PanelNames.Icon_Image, SkillSize, Color.White);
         skillIcon.FillMethod = ImageFillMethod.Vertical;
         skillIcon.FillAmount = 0f;
         Finish(skill, "技能", SkillSize);
@@ -59,7 +59,7 @@ public static class InputUITemplate
 
     private static void BuildJoystick(GameObject root)
     {
-        var zone = PanelKit.Element(root, "JoystickRepositionable", Vector2.Zero, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        var zone = PanelKit.Element(root, InputUINames.JoystickRepositionable, Vector2.Zero, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         zone.AnchorMax = new Vector2(0.5f, 1f);
         // Invisible, but it must catch the thumb anywhere in the zone.
         PanelKit.Fill(zone, UiPalette.Invisible);

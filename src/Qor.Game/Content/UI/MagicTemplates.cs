@@ -22,11 +22,11 @@ public static class MagicTemplates
 
     private static readonly Vector2 BottomRight = new(1f, 0f);
 
-    /// <summary>Adds the spell bar, "MagicUI", to the HUD's root.</summary>
+    /// <summary>Adds the spell bar, PanelNames.MagicUI, to the HUD's root.</summary>
     public static void AddBar(GameObject hud, Vector2? at = null)
     {
         var width = (5f * MagicUI.RowStep * BarScale) + 20f;
-        var rt = PanelKit.Element(hud, "MagicUI", BottomRight, BottomRight, at ?? new Vector2(-20f, 450f), new Vector2(width, (BarRow * BarScale) + 20f));
+        var rt = PanelKit.Element(hud, PanelNames.MagicUI, BottomRight, BottomRight, at ?? new Vector2(-20f, 450f), new Vector2(width, (BarRow * BarScale) + 20f));
         PanelKit.Frame(rt, UiPalette.Shade, UiPalette.PanelBorder);
         var tab = PanelKit.Label(rt.GameObject, "Tab_Text", "法术 · 点击排序", 30f, TextAlignment.MiddleLeft, new Vector2(0f, 1f), new Vector2(150f, 20f), new Vector2(300f, 40f));
         tab.Color = UiPalette.TextDim;
@@ -53,7 +53,7 @@ public static class MagicTemplates
         var panel = RunPanelParts.SolidWindow(root, "Panel", new Vector2(1000f, 1240f));
         RunPanelParts.Heading(panel, "Title_Text", "法术排序", 100f, 112f, UiPalette.Gold, 600f);
         RunPanelParts.Caption(PanelKit.CloseButton(panel), 52f);
-        var area = PanelKit.Stretched(panel, "MagicUI").GameObject;
+        var area = PanelKit.Stretched(panel, PanelNames.MagicUI).GameObject;
         var list = area.AddComponent<ChangeMagicUI>();
         list.Desc_Text = PanelKit.Label(area, "Desc_Text", "您习得<color=red>0</color>魔法", 60f, TextAlignment.MiddleCenter, RunPanelParts.Top, new Vector2(0f, -215f), new Vector2(900f, 80f));
         var hint = PanelKit.Label(area, "Hint_Text", "依次点选两个法术，交换它们的顺序", 42f, TextAlignment.MiddleCenter, RunPanelParts.Top, new Vector2(0f, -290f), new Vector2(900f, 60f));
@@ -85,7 +85,7 @@ public static class MagicTemplates
         rt.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(side, side));
         PanelKit.Frame(rt, UiPalette.ButtonFill, UiPalette.ButtonBorder, raycast: withButton).BorderWidth = side / 40f;
         var ui = row.AddComponent<SingMagicUI>();
-        var icon = PanelKit.Element(row, "Icon_Image", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, side * 0.04f), new Vector2(side * 0.6f, side * 0.6f));
+        var icon = PanelKit.Element(row, PanelNames.Icon_Image, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, side * 0.04f), new Vector2(side * 0.6f, side * 0.6f));
         ui.Icon_Image = PanelKit.Fill(icon, Color.White, raycast: false);
         var text = side * 0.3f;
         ui.Type_Text = PanelKit.Label(row, "Type_Text", "攻", text, TextAlignment.MiddleCenter, new Vector2(0f, 1f), new Vector2(text * 0.75f, -text * 0.7f), new Vector2(text * 1.2f, text * 1.2f));

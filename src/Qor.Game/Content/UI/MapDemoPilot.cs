@@ -1,6 +1,7 @@
 using Qor.Engine;
 using Qor.Platform.Core;
 using Qor.Platform.Diagnostics;
+using Qor.Platform.Input;
 using Qor.Platform.UI;
 using Qor.Tool;
 
@@ -37,7 +38,7 @@ public sealed class MapDemoPilot : Component
         }
 
         var input = UiSystem.Current.DesktopInput;
-        var down = input != null && (input.IsDown(DesktopKey.Space) || input.IsDown(DesktopKey.PadA));
+        var down = input != null && (input.IsDown(Key.Space) || input.IsDown(GamepadButton.A));
         var pressed = down && !_held;
         _held = down;
         if (pressed && ui.UI_Dictionary.TryGetValue(nameof(MapUI), out var map) && RunScreens.IsOpen(map))

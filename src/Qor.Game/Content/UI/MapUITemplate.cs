@@ -50,7 +50,7 @@ public static class MapUITemplate
 
     private static void View(GameObject root, GameObject panel)
     {
-        var rt = PanelKit.Element(panel, "MapUICtr_ScrollView", RunPanelParts.Top, new Vector2(0.5f, 1f), new Vector2(0f, -240f), new Vector2(ViewWidth, ViewHeight));
+        var rt = PanelKit.Element(panel, MapUINames.MapUICtr_ScrollView, RunPanelParts.Top, new Vector2(0.5f, 1f), new Vector2(0f, -240f), new Vector2(ViewWidth, ViewHeight));
         PanelKit.Frame(rt, UiPalette.Shade.WithAlpha(1f), UiPalette.PanelBorder);
         var viewport = PanelKit.Stretched(rt.GameObject, "Viewport", PanelKit.Border);
         viewport.GameObject.AddComponent<RectMask>();

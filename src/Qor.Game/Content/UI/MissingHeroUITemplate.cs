@@ -21,8 +21,8 @@ public static class MissingHeroUITemplate
         RunPanelParts.Rule(window, 220f, 520f);
         var line = PanelKit.Label(window, "Line_Text", "这一局的角色找不到了", 60f, TextAlignment.MiddleCenter, RunPanelParts.Top, new Vector2(0f, -300f), new Vector2(800f, 70f));
         line.Color = UiPalette.TextDim;
-        PanelKit.Label(window, "Detail_Text", string.Empty, 52f, TextAlignment.MiddleCenter, RunPanelParts.Top, new Vector2(0f, -480f), new Vector2(780f, 220f));
-        RunPanelParts.BigButton(window, "Return_Button", "返回标题", RunPanelParts.Bottom, new Vector2(0f, 160f), new Vector2(600f, 150f), 84f, RunPanelParts.LeadFill);
+        PanelKit.Label(window, MissingHeroUINames.Detail_Text, string.Empty, 52f, TextAlignment.MiddleCenter, RunPanelParts.Top, new Vector2(0f, -480f), new Vector2(780f, 220f));
+        RunPanelParts.BigButton(window, PanelNames.Return_Button, "返回标题", RunPanelParts.Bottom, new Vector2(0f, 160f), new Vector2(600f, 150f), 84f, RunPanelParts.LeadFill);
         return root;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Qor.Engine;
 using Qor.Platform.Core;
 using Qor.Platform.Mathematics;
 using Qor.Platform.UI;
@@ -32,9 +33,9 @@ public static partial class PanelKit
         return button;
     }
 
-    /// <summary>The "Close_Button" in a window's top right corner.</summary>
+    /// <summary>The PanelNames.Close_Button in a window's top right corner.</summary>
     public static TouchButton CloseButton(GameObject window) =>
-        Button(window, "Close_Button", "关闭", new Vector2(1f, 1f), new Vector2(-76f, -52f), new Vector2(128f, 80f));
+        Button(window, PanelNames.Close_Button, "关闭", new Vector2(1f, 1f), new Vector2(-76f, -52f), new Vector2(128f, 80f));
 
     /// <summary>A toggle: a framed box with a mark inside, and a caption to its right.</summary>
     public static Toggle ToggleRow(GameObject parent, string name, string caption, Vector2 anchor, Vector2 position, bool isOn)

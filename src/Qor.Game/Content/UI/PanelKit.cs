@@ -78,7 +78,7 @@ public static partial class PanelKit
     /// <summary>A full-screen dimming layer that also keeps taps from reaching what lies beneath.</summary>
     public static RectTransform Backdrop(GameObject parent)
     {
-        var rt = Stretched(parent, "Backdrop");
+        var rt = Stretched(parent, Tool.UIBase.BackdropName);
         Fill(rt, UiPalette.Backdrop);
         return rt;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Qor.Engine;
 using Qor.Platform.Core;
 using Qor.Platform.UI;
 
@@ -9,11 +10,11 @@ public static class PauseUITemplate
 {
     private static readonly (string Name, string Caption)[] Rows =
     {
-        ("Close_Button", "继续"),
-        ("SetUp_Button", "设置"),
-        ("Restart_Button", "重新开始"),
-        ("Title_Button", "返回标题"),
-        ("Quit_Button", "退出游戏"),
+        (PanelNames.Close_Button, "继续"),
+        (PauseUINames.SetUp_Button, "设置"),
+        (PauseUINames.Restart_Button, "重新开始"),
+        (PauseUINames.Title_Button, "返回标题"),
+        (PauseUINames.Quit_Button, "退出游戏"),
     };
 
     /// <summary>Builds the template.</summary>
@@ -24,8 +25,8 @@ public static class PauseUITemplate
         var window = RunPanelParts.SolidWindow(root, "Window", new Vector2(760f, 1330f));
         RunPanelParts.Heading(window, "Title_Text", "暂停", 120f, 130f, UiPalette.Gold, 600f);
         RunPanelParts.Rule(window, 210f, 460f);
-        PanelKit.Label(window, "Seed_Text", "种子：0", 44f, TextAlignment.MiddleLeft, RunPanelParts.Top, new Vector2(-90f, -1140f), new Vector2(480f, 70f)).Color = UiPalette.TextDim;
-        RunPanelParts.Caption(PanelKit.Button(window, "CopySeed_Button", "复制", RunPanelParts.Top, new Vector2(240f, -1140f), new Vector2(160f, 76f)), 40f);
+        PanelKit.Label(window, PanelNames.Seed_Text, "种子：0", 44f, TextAlignment.MiddleLeft, RunPanelParts.Top, new Vector2(-90f, -1140f), new Vector2(480f, 70f)).Color = UiPalette.TextDim;
+        RunPanelParts.Caption(PanelKit.Button(window, PauseUINames.CopySeed_Button, "复制", RunPanelParts.Top, new Vector2(240f, -1140f), new Vector2(160f, 76f)), 40f);
         PanelKit.Label(window, "Hint_Text", "Esc / P 继续", 40f, TextAlignment.MiddleCenter, RunPanelParts.Top, new Vector2(0f, -1250f), new Vector2(600f, 60f)).Color = UiPalette.TextDim;
         for (var i = 0; i < Rows.Length; i++)
         {

@@ -88,7 +88,7 @@ public static class PropCardTemplates
         PanelKit.Frame(inner, UiPalette.PanelFill.WithAlpha(1f), UiPalette.PanelBorder, raycast: false);
         var slot = PanelKit.Element(card, "Icon_Slot", new Vector2(0f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2((IconColumn + Rim) / 2f, 0f), new Vector2(180f, 180f));
         PanelKit.Picture(slot, "ui_disc", UiPalette.PanelFill.WithAlpha(0.9f), raycast: false);
-        var iconRt = PanelKit.Element(card, "Icon_Image", new Vector2(0f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2((IconColumn + Rim) / 2f, 0f), new Vector2(144f, 144f));
+        var iconRt = PanelKit.Element(card, PanelNames.Icon_Image, new Vector2(0f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2((IconColumn + Rim) / 2f, 0f), new Vector2(144f, 144f));
         icon = PanelKit.Fill(iconRt, Color.White, raycast: false);
         var textWidth = Width - IconColumn - Rim - 56f;
         name = PanelKit.Label(inner.GameObject, "Name_Text", "", 58f, TextAlignment.MiddleLeft, new Vector2(0f, 1f), new Vector2(28f + (textWidth / 2f), -56f), new Vector2(textWidth, 80f));

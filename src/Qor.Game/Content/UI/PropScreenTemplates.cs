@@ -36,7 +36,7 @@ public static class PropScreenTemplates
         var panel = RunPanelParts.SolidWindow(root, "Panel", new Vector2(1000f, 1760f));
         RunPanelParts.Heading(panel, "Title_Text", title, 100f, 112f, UiPalette.Gold, 600f);
         RunPanelParts.Caption(PanelKit.CloseButton(panel), 52f);
-        var area = PanelKit.Stretched(panel, "PropUICtr").GameObject;
+        var area = PanelKit.Stretched(panel, PanelNames.PropUICtr).GameObject;
         var ctr = area.AddComponent<PropUICtr>();
         ctr.Tile_Text = PanelKit.Label(area, "Tile_Text", "道具数量:<Color=red>0</color>", 60f, TextAlignment.MiddleCenter, RunPanelParts.Top, new Vector2(0f, -215f), new Vector2(900f, 80f));
         var view = Grid(area);
@@ -81,7 +81,7 @@ public static class PropScreenTemplates
         rt.SizeDelta = new Vector2(Cell, Cell);
         var frame = PanelKit.Frame(rt, UiPalette.ButtonFill, UiPalette.ButtonBorder);
         frame.BorderWidth = 5f;
-        var picture = PanelKit.Stretched(icon, "Icon_Image", 18f);
+        var picture = PanelKit.Stretched(icon, PanelNames.Icon_Image, 18f);
         var ui = icon.AddComponent<SingPropUI>();
         ui.Icon_Image = PanelKit.Fill(picture, Color.White, raycast: false);
         ui.Quality_Image = frame;

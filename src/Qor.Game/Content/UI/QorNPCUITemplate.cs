@@ -26,7 +26,7 @@ public static class QorNPCUITemplate
         var offer = PanelKit.Label(window, "Offer_Text", "答对了，送你一件道具；\n答错了，可就什么都没有。\n每题只能答一次。", 44f, TextAlignment.MiddleLeft, RunPanelParts.Top, new Vector2(155f, -390f), new Vector2(550f, 240f));
         offer.Color = UiPalette.TextDim;
 
-        var quiz = PanelKit.Stretched(window, "ProblemCtr").GameObject;
+        var quiz = PanelKit.Stretched(window, QorNPCUINames.ProblemCtr).GameObject;
         var ctr = quiz.AddComponent<ProblemCtr>();
         ctr.Desc_Text = StrangerPanelParts.TextBox(quiz, "Desc_Text", new Vector2(0f, -570f), new Vector2(860f, 690f), 60f);
         var row = PanelKit.Element(quiz, "Buttons_List", RunPanelParts.Top, new Vector2(0.5f, 0.5f), new Vector2(0f, -1375f), new Vector2(860f, 170f)).GameObject;

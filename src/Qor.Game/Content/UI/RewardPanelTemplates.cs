@@ -1,4 +1,5 @@
 using System.Numerics;
+using Qor.Engine;
 using Qor.Platform.Core;
 using Qor.Platform.UI;
 using Qor.Tool;
@@ -21,7 +22,7 @@ public static class RewardPanelTemplates
         RunPanelParts.Rule(window, 190f, 520f);
         RunPanelParts.Heading(window, "Hint_Text", "点击卡片获得道具", 250f, 48f, UiPalette.TextDim, 700f);
         RunPanelParts.Caption(PanelKit.CloseButton(window), 52f);
-        var column = Stack(window, "SelectPropCtr", 310f, cards, PropCardTemplates.Choice(), "ChoiceCard");
+        var column = Stack(window, SelectPropUINames.SelectPropCtr, 310f, cards, PropCardTemplates.Choice(), "ChoiceCard");
         column.AddComponent<Engine.SelectPropCtr>().SelectProp_SuperObjectPooler = column.GetComponent<SuperObjectPooler>();
         return root;
     }
@@ -37,7 +38,7 @@ public static class RewardPanelTemplates
         var card = PropCardTemplates.Reward();
         card.Transform.SetParent(window.Transform);
         card.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, -250f);
-        RunPanelParts.BigButton(window, "Close_Button", "收下", RunPanelParts.Bottom, new Vector2(0f, 120f), new Vector2(520f, 140f), 76f, RunPanelParts.LeadFill);
+        RunPanelParts.BigButton(window, PanelNames.Close_Button, "收下", RunPanelParts.Bottom, new Vector2(0f, 120f), new Vector2(520f, 140f), 76f, RunPanelParts.LeadFill);
         return root;
     }
 

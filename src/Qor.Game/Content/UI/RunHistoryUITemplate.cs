@@ -17,9 +17,9 @@ public static class RunHistoryUITemplate
         RunPanelParts.Heading(window, "Title_Text", "历史记录", 100f, 112f, UiPalette.Gold, 600f);
         RunPanelParts.Caption(PanelKit.CloseButton(window), 52f);
         RunPanelParts.Rule(window, 180f, 600f);
-        var best = PanelKit.Label(window, "Best_Text", string.Empty, 46f, TextAlignment.MiddleCenter, RunPanelParts.Top, new Vector2(0f, -250f), new Vector2(940f, 70f));
+        var best = PanelKit.Label(window, RunHistoryUINames.Best_Text, string.Empty, 46f, TextAlignment.MiddleCenter, RunPanelParts.Top, new Vector2(0f, -250f), new Vector2(940f, 70f));
         best.Color = UiPalette.Gold;
-        PanelKit.Label(window, "Empty_Text", string.Empty, 44f, TextAlignment.MiddleCenter, RunPanelParts.Top, new Vector2(0f, -420f), new Vector2(920f, 80f)).Color = UiPalette.TextDim;
+        PanelKit.Label(window, RunHistoryUINames.Empty_Text, string.Empty, 44f, TextAlignment.MiddleCenter, RunPanelParts.Top, new Vector2(0f, -420f), new Vector2(920f, 80f)).Color = UiPalette.TextDim;
         // A row a run, newest on top: its two lines, and 回放 while its recording is kept.
         for (var i = 0; i < RunHistoryUI.Shown; i++)
         {
@@ -28,7 +28,7 @@ public static class RunHistoryUITemplate
             RunPanelParts.Caption(PanelKit.Button(window, RunHistoryUI.ReplayName(i), "回放", RunPanelParts.Top, new Vector2(395f, y), new Vector2(150f, 84f)), 40f);
         }
 
-        PanelKit.Label(window, "Notice_Text", string.Empty, 40f, TextAlignment.MiddleCenter, RunPanelParts.Top, new Vector2(0f, -1580f), new Vector2(920f, 60f)).Color = UiPalette.Gold;
+        PanelKit.Label(window, RunHistoryUINames.Notice_Text, string.Empty, 40f, TextAlignment.MiddleCenter, RunPanelParts.Top, new Vector2(0f, -1580f), new Vector2(920f, 60f)).Color = UiPalette.Gold;
         return root;
     }
 }

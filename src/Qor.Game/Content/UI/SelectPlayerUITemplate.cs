@@ -47,12 +47,12 @@ public static class SelectPlayerUITemplate
 
         RunPanelParts.Caption(PanelKit.ToggleRow(panel, "Infinite_Toggle", "无尽模式", RunPanelParts.Top, new Vector2(40f, -1190f), isOn: false), 64f);
         // The seed: empty for a random one; typed, pasted, or the day's challenge.
-        var field = PanelKit.Button(panel, "Seed_Button", null, RunPanelParts.Top, new Vector2(0f, -1310f), new Vector2(900f, 100f), UiPalette.PanelFill);
+        var field = PanelKit.Button(panel, SelectPlayerUINames.Seed_Button, null, RunPanelParts.Top, new Vector2(0f, -1310f), new Vector2(900f, 100f), UiPalette.PanelFill);
         var seed = root.AddComponent<SeedField>();
-        seed.Seed_Text = PanelKit.Label(field.GameObject, "Seed_Text", SeedField.Placeholder, 46f, TextAlignment.MiddleCenter, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860f, 90f));
+        seed.Seed_Text = PanelKit.Label(field.GameObject, PanelNames.Seed_Text, SeedField.Placeholder, 46f, TextAlignment.MiddleCenter, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860f, 90f));
         seed.Seed_Text.Color = UiPalette.Text;
-        RunPanelParts.BigButton(panel, "Daily_Button", "每日挑战", RunPanelParts.Top, new Vector2(0f, -1440f), new Vector2(420f, 110f), 64f);
-        RunPanelParts.BigButton(panel, "StartGame_Button", "开始游戏", RunPanelParts.Bottom, new Vector2(0f, 140f), new Vector2(600f, 160f), 96f, RunPanelParts.LeadFill);
+        RunPanelParts.BigButton(panel, SelectPlayerUINames.Daily_Button, "每日挑战", RunPanelParts.Top, new Vector2(0f, -1440f), new Vector2(420f, 110f), 64f);
+        RunPanelParts.BigButton(panel, PanelNames.StartGame_Button, "开始游戏", RunPanelParts.Bottom, new Vector2(0f, 140f), new Vector2(600f, 160f), 96f, RunPanelParts.LeadFill);
         return root;
     }
 

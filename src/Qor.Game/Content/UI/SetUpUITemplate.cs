@@ -30,9 +30,9 @@ public static class SetUpUITemplate
         }
 
         var tabs = new SettingsRows(PanelKit.Element(panel, "TabsArea", RunPanelParts.Top, new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(840f, 160f)).GameObject)
-            .Choice("Tabs", string.Empty, captions);
-        RunPanelParts.BigButton(panel, "HelpUI_Button", "帮助", RunPanelParts.Bottom, new Vector2(-190f, 100f), new Vector2(320f, 110f), 60f);
-        RunPanelParts.BigButton(panel, "ThankUI_Button", "鸣谢", RunPanelParts.Bottom, new Vector2(190f, 100f), new Vector2(320f, 110f), 60f);
+            .Choice(SetUpUINames.Tabs, string.Empty, captions);
+        RunPanelParts.BigButton(panel, SetUpUINames.HelpUI_Button, "帮助", RunPanelParts.Bottom, new Vector2(-190f, 100f), new Vector2(320f, 110f), 60f);
+        RunPanelParts.BigButton(panel, SetUpUINames.ThankUI_Button, "鸣谢", RunPanelParts.Bottom, new Vector2(190f, 100f), new Vector2(320f, 110f), 60f);
         return root;
     }
 }

@@ -22,10 +22,10 @@ public static class StoreUITemplate
         RunPanelParts.Rule(window, 190f, 520f);
         RunPanelParts.Caption(PanelKit.CloseButton(window), 52f);
         Coins(window);
-        var column = RewardPanelTemplates.Stack(window, "SelectStoreItemCtr", 300f, cards, PropCardTemplates.Store(), "StoreCard");
+        var column = RewardPanelTemplates.Stack(window, StoreUINames.SelectStoreItemCtr, 300f, cards, PropCardTemplates.Store(), "StoreCard");
         var ctr = column.AddComponent<SelectStoreItemCtr>();
         ctr.SelectProp_SuperObjectPooler = column.GetComponent<SuperObjectPooler>();
-        var refresh = RunPanelParts.BigButton(window, "Refresh_Button", "刷新：50", RunPanelParts.Bottom, new Vector2(0f, 110f), new Vector2(520f, 130f), 64f);
+        var refresh = RunPanelParts.BigButton(window, StoreUINames.Refresh_Button, "刷新：50", RunPanelParts.Bottom, new Vector2(0f, 110f), new Vector2(520f, 130f), 64f);
         ctr.Price_Text = refresh.GameObject.GetComponentInChildren<TextLabel>();
         return root;
     }
@@ -33,7 +33,7 @@ public static class StoreUITemplate
     // "晶核" and the count, in one line under the heading, as the HUD shows them.
     private static void Coins(GameObject window)
     {
-        var row = PanelKit.Element(window, "CoinUICtr", RunPanelParts.Top, new Vector2(0.5f, 0.5f), new Vector2(0f, -245f), new Vector2(520f, 70f)).GameObject;
+        var row = PanelKit.Element(window, PanelNames.CoinUICtr, RunPanelParts.Top, new Vector2(0.5f, 0.5f), new Vector2(0f, -245f), new Vector2(520f, 70f)).GameObject;
         var coin = row.AddComponent<CoinUICtr>();
         PanelKit.Label(row, "Coin_Icon", "晶核：", 56f, TextAlignment.MiddleRight, new Vector2(0.5f, 0.5f), new Vector2(-90f, 0f), new Vector2(340f, 70f)).Color = UiPalette.Gold;
         coin.Coin_Text = PanelKit.Label(row, "Coin_Text", "0", 56f, TextAlignment.MiddleLeft, new Vector2(0.5f, 0.5f), new Vector2(170f, 0f), new Vector2(180f, 70f));

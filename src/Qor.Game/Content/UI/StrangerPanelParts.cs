@@ -25,10 +25,10 @@ public static class StrangerPanelParts
         PanelKit.Picture(portrait, art, Color.White, raycast: false);
     }
 
-    /// <summary>The "CoinUICtr": the cores the player holds, in gold, centred at a distance below the parent's top.</summary>
+    /// <summary>The PanelNames.CoinUICtr: the cores the player holds, in gold, centred at a distance below the parent's top.</summary>
     public static CoinUICtr Coins(GameObject parent, Vector2 fromTop)
     {
-        var coin = PanelKit.Element(parent, "CoinUICtr", RunPanelParts.Top, new Vector2(0.5f, 0.5f), fromTop, new Vector2(520f, 80f)).GameObject;
+        var coin = PanelKit.Element(parent, PanelNames.CoinUICtr, RunPanelParts.Top, new Vector2(0.5f, 0.5f), fromTop, new Vector2(520f, 80f)).GameObject;
         var ctr = coin.AddComponent<CoinUICtr>();
         PanelKit.Label(coin, "Coin_Icon", "持有晶核", 56f, TextAlignment.MiddleRight, new Vector2(0f, 0.5f), new Vector2(140f, 0f), new Vector2(280f, 80f)).Color = UiPalette.Gold;
         ctr.Coin_Text = PanelKit.Label(coin, "Coin_Text", "0", 64f, TextAlignment.MiddleLeft, new Vector2(0f, 0.5f), new Vector2(420f, 0f), new Vector2(200f, 80f));

@@ -30,16 +30,16 @@ public static class TavoNPCUITemplate
         StrangerPanelParts.Portrait(window, "gambler_idle_0", new Vector2(-200f, -400f), 300f);
         StrangerPanelParts.Coins(window, new Vector2(0f, -620f));
 
-        var game = PanelKit.Stretched(window, "GamblingCtr").GameObject;
+        var game = PanelKit.Stretched(window, TavoNPCUINames.GamblingCtr).GameObject;
         var ctr = game.AddComponent<GamblingCtr>();
         ctr.Desc_Text = StrangerPanelParts.TextBox(game, "Desc_Text", new Vector2(0f, -690f), new Vector2(860f, 390f), 60f);
         ctr.Dice_Feedbacks = Dice(game, ctr);
 
         var hint = PanelKit.Label(window, "Hint_Text", "押上全部晶核：4～6点为大，1～3点为小", 42f, TextAlignment.MiddleCenter, RunPanelParts.Top, new Vector2(0f, -1125f), new Vector2(860f, 60f));
         hint.Color = UiPalette.TextDim;
-        RunPanelParts.BigButton(window, "Big_Button", "押大", RunPanelParts.Top, new Vector2(-215f, -1255f), new Vector2(400f, 150f), 88f, RunPanelParts.LeadFill);
-        RunPanelParts.BigButton(window, "Small_Button", "押小", RunPanelParts.Top, new Vector2(215f, -1255f), new Vector2(400f, 150f), 88f, SmallFill);
-        RunPanelParts.BigButton(window, "ChangeMOney_Button", "出售生命：最大生命-5，晶核+10", RunPanelParts.Top, new Vector2(0f, -1435f), new Vector2(830f, 130f), 50f, SellFill);
+        RunPanelParts.BigButton(window, TavoNPCUINames.Big_Button, "押大", RunPanelParts.Top, new Vector2(-215f, -1255f), new Vector2(400f, 150f), 88f, RunPanelParts.LeadFill);
+        RunPanelParts.BigButton(window, TavoNPCUINames.Small_Button, "押小", RunPanelParts.Top, new Vector2(215f, -1255f), new Vector2(400f, 150f), 88f, SmallFill);
+        RunPanelParts.BigButton(window, TavoNPCUINames.ChangeMOney_Button, "出售生命：最大生命-5，晶核+10", RunPanelParts.Top, new Vector2(0f, -1435f), new Vector2(830f, 130f), 50f, SellFill);
         return root;
     }
 

@@ -6,7 +6,7 @@ namespace Qor.Engine;
 /// <summary>The quiz master's panel: a question with four answers, one answer per question.</summary>
 public class QorNPCUI : UIBase
 {
-    /// <summary>The question on the child "ProblemCtr".</summary>
+    /// <summary>The question on the child QorNPCUINames.ProblemCtr.</summary>
     public ProblemCtr? _ProblemCtr;
 
     /// <summary>Creates the controller; the template is the asset keyed by the class name.</summary>
@@ -16,8 +16,8 @@ public class QorNPCUI : UIBase
     public override void Init(GameObject panelObject)
     {
         base.Init(panelObject);
-        GetOrAddCommonent<TouchButton>("Close_Button")?.ButtonDown_Event.AddListener(Close);
-        _ProblemCtr = GetOrAddCommonent<ProblemCtr>("ProblemCtr");
+        GetOrAddCommonent<TouchButton>(PanelNames.Close_Button)?.ButtonDown_Event.AddListener(Close);
+        _ProblemCtr = GetOrAddCommonent<ProblemCtr>(QorNPCUINames.ProblemCtr);
         var ctr = _ProblemCtr;
         if (ctr == null)
         {

@@ -19,7 +19,7 @@ public class RewardPropUI : UIBase
     public override void Init(GameObject panelObject)
     {
         base.Init(panelObject);
-        GetOrAddCommonent<TouchButton>("Close_Button")?.ButtonDown_Event.AddListener(Close);
+        GetOrAddCommonent<TouchButton>(PanelNames.Close_Button)?.ButtonDown_Event.AddListener(Close);
         _SelectPropUI = GetOrAddCommonent<SingSelectPropUI>("SingSelectPropUI");
     }
 

@@ -16,8 +16,8 @@ public class SelectPropUI : UIBase
     public override void Init(GameObject panelObject)
     {
         base.Init(panelObject);
-        GetOrAddCommonent<TouchButton>("Close_Button")?.ButtonDown_Event.AddListener(Close);
-        SPC = GetOrAddCommonent<SelectPropCtr>("SelectPropCtr");
+        GetOrAddCommonent<TouchButton>(PanelNames.Close_Button)?.ButtonDown_Event.AddListener(Close);
+        SPC = GetOrAddCommonent<SelectPropCtr>(SelectPropUINames.SelectPropCtr);
     }
 
     /// <summary>Shows the panel with a fresh offer of three cards; an opening without weights offers nothing.</summary>

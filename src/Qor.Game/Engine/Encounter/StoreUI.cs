@@ -20,12 +20,12 @@ public class StoreUI : UIBase
     public override void Init(GameObject panelObject)
     {
         base.Init(panelObject);
-        GetOrAddCommonent<TouchButton>("Close_Button")?.ButtonDown_Event.AddListener(Close);
-        SSIC = GetOrAddCommonent<SelectStoreItemCtr>("SelectStoreItemCtr");
+        GetOrAddCommonent<TouchButton>(PanelNames.Close_Button)?.ButtonDown_Event.AddListener(Close);
+        SSIC = GetOrAddCommonent<SelectStoreItemCtr>(StoreUINames.SelectStoreItemCtr);
         var ssic = SSIC;
         if (ssic != null)
         {
-            GetOrAddCommonent<TouchButton>("Refresh_Button")?.ButtonDown_Event.AddListener(ssic.Refresh_Button);
+            GetOrAddCommonent<TouchButton>(StoreUINames.Refresh_Button)?.ButtonDown_Event.AddListener(ssic.Refresh_Button);
         }
 
         var purse = PropCard.PlayerPurse();
@@ -35,7 +35,7 @@ public class StoreUI : UIBase
             return;
         }
 
-        var coin = GetOrAddCommonent<CoinUICtr>("CoinUICtr");
+        var coin = GetOrAddCommonent<CoinUICtr>(PanelNames.CoinUICtr);
         if (coin != null)
         {
             coin.SetCoin_Text(purse.Coin);

@@ -3,8 +3,10 @@ namespace Qor.Engine;
 /// <summary>The recap's figures as the saved run keeps them.</summary>
 public sealed class RunRecapData
 {
+    /// <summary>Cores picked up during the run.</summary>
     public int CoinsGained { get; set; }
 
+    /// <summary>Cores spent.</summary>
     public int CoinsSpent { get; set; }
 
     /// <summary>All damage dealt to monsters.</summary>

@@ -41,13 +41,13 @@ public sealed partial class SceneSwitcher
         keys.PlayAgain = playAgain;
     }
 
-    /// <summary>Binds the end panels' "Return_Button" (to the title) and "PlayAgain_Button" (to a new run).</summary>
+    /// <summary>Binds the end panels' PanelNames.Return_Button (to the title) and SceneSwitcherNames.PlayAgain_Button (to a new run).</summary>
     public static void BindEndButtons(UIBase panel, Func<QorTask> toTitle, Func<QorTask> playAgain)
     {
-        panel.GetOrAddCommonent<TouchButton>("Return_Button")?.ButtonDown_Event.AddListener(() => toTitle().Forget());
-        panel.GetOrAddCommonent<TouchButton>("PlayAgain_Button")?.ButtonDown_Event.AddListener(() => playAgain().Forget());
-        panel.GetOrAddCommonent<TouchButton>("Replay_Button")?.ButtonDown_Event.AddListener(ReplayOffer.Ask);
+        panel.GetOrAddCommonent<TouchButton>(PanelNames.Return_Button)?.ButtonDown_Event.AddListener(() => toTitle().Forget());
+        panel.GetOrAddCommonent<TouchButton>(SceneSwitcherNames.PlayAgain_Button)?.ButtonDown_Event.AddListener(() => playAgain().Forget());
+        panel.GetOrAddCommonent<TouchButton>(SceneSwitcherNames.Replay_Button)?.ButtonDown_Event.AddListener(ReplayOffer.Ask);
         // Keys and the pad start on the next run, not on the seed's copy button at the top of the recap.
-        panel.DefaultFocus_string = "PlayAgain_Button";
+        panel.DefaultFocus_string = SceneSwitcherNames.PlayAgain_Button;
     }
 }

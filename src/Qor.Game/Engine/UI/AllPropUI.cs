@@ -24,8 +24,8 @@ public class AllPropUI : UIBase
     public override void Init(GameObject panelObject)
     {
         base.Init(panelObject);
-        GetOrAddCommonent<TouchButton>("Close_Button")?.ButtonDown_Event.AddListener(Close);
-        _ctr = GetOrAddCommonent<PropUICtr>("PropUICtr");
+        GetOrAddCommonent<TouchButton>(PanelNames.Close_Button)?.ButtonDown_Event.AddListener(Close);
+        _ctr = GetOrAddCommonent<PropUICtr>(PanelNames.PropUICtr);
         PropScreens.BindKeys(this, _ctr);
         _ctr?.UIUpdate(Catalogue(panelObject));
     }

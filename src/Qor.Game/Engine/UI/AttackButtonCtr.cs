@@ -9,8 +9,8 @@ public class AttackButtonCtr : Component
     /// <summary>The fill overlay over the button.</summary>
     public Image? Icon_Image;
 
-    /// <summary>Takes the overlay from the child "Icon_Image" when none was set.</summary>
-    protected override void Awake() => Icon_Image ??= Transform.Find("Icon_Image")?.GameObject.GetComponent<Image>();
+    /// <summary>Takes the overlay from the child PanelNames.Icon_Image when none was set.</summary>
+    protected override void Awake() => Icon_Image ??= Transform.Find(PanelNames.Icon_Image)?.GameObject.GetComponent<Image>();
 
     /// <summary>Redraws the shade from the ability's mana and its attack spell's cost.</summary>
     public void UIUpdateFill(CharacterHandleWeapon ability)

@@ -19,8 +19,8 @@ public class ChangeMagicSortUI : UIBase
     public override void Init(GameObject panelObject)
     {
         base.Init(panelObject);
-        GetOrAddCommonent<TouchButton>("Close_Button")?.ButtonDown_Event.AddListener(Close);
-        _list = GetOrAddCommonent<ChangeMagicUI>("MagicUI");
+        GetOrAddCommonent<TouchButton>(PanelNames.Close_Button)?.ButtonDown_Event.AddListener(Close);
+        _list = GetOrAddCommonent<ChangeMagicUI>(PanelNames.MagicUI);
         _weapon = LevelManager.TryGetInstance()?.Player_Character?.GetAbility<CharacterHandleWeapon>();
         if (_list != null && _weapon != null)
         {

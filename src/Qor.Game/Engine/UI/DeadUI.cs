@@ -23,10 +23,10 @@ public class DeadUI : UIBase
         base.Init(panelObject);
         SceneSwitcher.BindEndButtons(this, LoadGameSceneAsync, LoadGameScenePlayAgain);
         SceneSwitcher.BindQuickRestart(panelObject, LoadGameScenePlayAgain);
-        Time_Text = GetOrAddCommonent<TextLabel>("Time_Text");
+        Time_Text = GetOrAddCommonent<TextLabel>(PanelNames.Time_Text);
         _recap = panelObject.GetComponent<RunRecapView>();
-        GetOrAddCommonent<TouchButton>("Copy_Button")?.ButtonDown_Event.AddListener(() => _recap?.CopySeed());
-        Room_Text = GetOrAddCommonent<TextLabel>("Room_Text");
+        GetOrAddCommonent<TouchButton>(PanelNames.Copy_Button)?.ButtonDown_Event.AddListener(() => _recap?.CopySeed());
+        Room_Text = GetOrAddCommonent<TextLabel>(DeadUINames.Room_Text);
     }
 
     /// <summary>Shows the panel with the time so far and the doors passed, which is the floor the player died on.</summary>

@@ -23,9 +23,9 @@ public class FinishUI : UIBase
         base.Init(panelObject);
         SceneSwitcher.BindEndButtons(this, LoadGameSceneAsync, LoadGameScenePlayAgain);
         SceneSwitcher.BindQuickRestart(panelObject, LoadGameScenePlayAgain);
-        Time_Text = GetOrAddCommonent<TextLabel>("Time_Text");
+        Time_Text = GetOrAddCommonent<TextLabel>(PanelNames.Time_Text);
         _recap = panelObject.GetComponent<RunRecapView>();
-        GetOrAddCommonent<TouchButton>("Copy_Button")?.ButtonDown_Event.AddListener(() => _recap?.CopySeed());
+        GetOrAddCommonent<TouchButton>(PanelNames.Copy_Button)?.ButtonDown_Event.AddListener(() => _recap?.CopySeed());
     }
 
     /// <summary>Shows the panel with the time the run took; the run counts as cleared from here.</summary>
@@ -39,7 +39,7 @@ public class FinishUI : UIBase
             Time_Text.Text = "通关时间是：" + GameManager.Instance.GetEndTimeString();
         }
 
-        if (GetObject("Room_Text")?.GetComponent<TextLabel>() is { } floors)
+        if (GetObject(DeadUINames.Room_Text)?.GetComponent<TextLabel>() is { } floors)
         {
             floors.Text = "层数：" + MapManager.Instance.RemoveCount;
         }

@@ -8,9 +8,9 @@ public partial class GameMainUI
 {
     private void BindBars(Character? player)
     {
-        HPUI.BindHealthAndShield(GetOrAddCommonent<SuperProgressBar>("HP_SuperProgressBar"), null, player?.Player_Health, null);
+        HPUI.BindHealthAndShield(GetOrAddCommonent<SuperProgressBar>(GameMainUINames.HP_SuperProgressBar), null, player?.Player_Health, null);
 
-        var mp = GetOrAddCommonent<SuperProgressBar>("MP_SuperProgressBar");
+        var mp = GetOrAddCommonent<SuperProgressBar>(GameMainUINames.MP_SuperProgressBar);
         var weapon = player?.GetAbility<CharacterHandleWeapon>();
         if (mp != null && weapon != null)
         {
@@ -21,7 +21,7 @@ public partial class GameMainUI
 
     private void BindFigures(Character? player)
     {
-        var coin = GetOrAddCommonent<CoinUICtr>("CoinUICtr");
+        var coin = GetOrAddCommonent<CoinUICtr>(PanelNames.CoinUICtr);
         var inventory = player?.GetAbility<CharacterInventory>();
         if (coin != null && inventory != null)
         {
@@ -30,13 +30,13 @@ public partial class GameMainUI
         }
 
         // The row is a template asset and cannot name the hero, who exists only once the run has begun.
-        var buffs = GetOrAddCommonent<BuffUI>("BuffUI");
+        var buffs = GetOrAddCommonent<BuffUI>(GameMainUINames.BuffUI);
         if (buffs != null)
         {
             buffs._CharacterBuff = player?.GetAbility<CharacterBuff>();
         }
 
-        var attributes = GetOrAddCommonent<CharacterAttributesUI>("CharacterAttributesUI");
+        var attributes = GetOrAddCommonent<CharacterAttributesUI>(GameMainUINames.CharacterAttributesUI);
         var armor = player?.GetAbility<CharacterArmor>();
         var shield = player?.GetAbility<CharacterShield>();
         if (attributes != null && armor != null)
@@ -52,7 +52,7 @@ public partial class GameMainUI
         }
 
         // Looked up before the shield display may hide itself, which would take it out of the search.
-        HPUI.BindHealthAndShield(null, GetOrAddCommonent<ShieldUICtr>("ShieldUICtr"), null, shield);
+        HPUI.BindHealthAndShield(null, GetOrAddCommonent<ShieldUICtr>(GameMainUINames.ShieldUICtr), null, shield);
     }
 
     /// <summary>Binds the input panel's attack and skill displays to the player's weapon ability.</summary>
@@ -65,7 +65,7 @@ public partial class GameMainUI
             return;
         }
 
-        var skill = input.GetOrAddCommonent<SkillButtonCtr>("Skill_Button");
+        var skill = input.GetOrAddCommonent<SkillButtonCtr>(InputUINames.Skill_Button);
         if (skill != null)
         {
             skill.UIUpdateImage(weapon);
@@ -73,7 +73,7 @@ public partial class GameMainUI
             weapon._EnergyChargeChangeEvent.AddListener(_ => skill.UIUpdateFill(weapon));
         }
 
-        var attack = input.GetOrAddCommonent<AttackButtonCtr>("Attack_Button");
+        var attack = input.GetOrAddCommonent<AttackButtonCtr>(InputUINames.Attack_Button);
         if (attack != null)
         {
             attack.UIUpdateFill(weapon);

@@ -7,7 +7,7 @@ public partial class GameMainUI
 {
     private void BindMagicBar(Character? player)
     {
-        var bar = GetOrAddCommonent<MagicUI>("MagicUI");
+        var bar = GetOrAddCommonent<MagicUI>(PanelNames.MagicUI);
         var weapon = player?.GetAbility<CharacterHandleWeapon>();
         if (bar == null || weapon == null)
         {

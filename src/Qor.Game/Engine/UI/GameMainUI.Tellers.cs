@@ -42,17 +42,17 @@ public partial class GameMainUI
 
     private void BindTellers(Character? player)
     {
-        Warning = GetOrAddCommonent<LowHealthWarning>("LowHealth_Warning");
+        Warning = GetOrAddCommonent<LowHealthWarning>(GameMainUINames.LowHealth_Warning);
         if (Warning != null)
         {
             Warning.Watched_Health = player?.Player_Health;
         }
 
-        FloorCorner_Text = GetOrAddCommonent<TextLabel>("FloorCorner_Text");
+        FloorCorner_Text = GetOrAddCommonent<TextLabel>(GameMainUINames.FloorCorner_Text);
         ShowFloorCorner();
         MapManager.Instance.EnterRoom_Event.AddListener(ShowFloorCorner);
 
-        Energy_Text = GetOrAddCommonent<TextLabel>("Energy_Text");
+        Energy_Text = GetOrAddCommonent<TextLabel>(GameMainUINames.Energy_Text);
         var caster = player?.GetAbility<CharacterHandleWeapon>();
         if (caster == null || caster.Skill_BaseMagic == null)
         {

@@ -39,8 +39,8 @@ public partial class GameMainUI : UIBase
         BindBars(player);
         BindButtons();
         var map = MapManager.Instance;
-        LevelID_Text = GetOrAddCommonent<TextLabel>("LevelID_Text");
-        var difficult = GetOrAddCommonent<TextLabel>("Difficult_Text");
+        LevelID_Text = GetOrAddCommonent<TextLabel>(GameMainUINames.LevelID_Text);
+        var difficult = GetOrAddCommonent<TextLabel>(GameMainUINames.Difficult_Text);
         if (difficult != null)
         {
             var format = map.Infinite_bool ? "无尽难度：{0}" : "难度：{0}";
@@ -52,7 +52,7 @@ public partial class GameMainUI : UIBase
         BindFigures(player);
         BindMagicBar(player);
         BindTellers(player);
-        GetOrAddCommonent<EliteBar>("EliteBar")?.Bind(RoomManager.Instance);
+        GetOrAddCommonent<EliteBar>(GameMainUINames.EliteBar)?.Bind(RoomManager.Instance);
     }
 
     /// <summary>Flashes the floor number up in white and fades it out.</summary>

@@ -14,7 +14,7 @@ public class HelpUI : UIBase
     public override void Init(GameObject panelObject)
     {
         base.Init(panelObject);
-        GetOrAddCommonent<TouchButton>("Close_Button")?.ButtonDown_Event.AddListener(Close);
+        GetOrAddCommonent<TouchButton>(PanelNames.Close_Button)?.ButtonDown_Event.AddListener(Close);
         var keys = panelObject.GetComponentInChildren<ScrollKeys>();
         if (keys != null)
         {

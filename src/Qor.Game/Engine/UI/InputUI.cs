@@ -18,15 +18,15 @@ public class InputUI : UIBase
     {
         base.Init(panelObject);
         var input = InputManager.Instance;
-        var joystick = GetOrAddCommonent<VirtualJoystick>("JoystickRepositionable");
+        var joystick = GetOrAddCommonent<VirtualJoystick>(InputUINames.JoystickRepositionable);
         if (joystick != null)
         {
             joystick.OnValueChanged.AddListener(input.SetMove);
             joystick.TargetCamera = UIManager.Instance.UI_Camera;
         }
 
-        var attack = Bind("Attack_Button", input.Attack_InputTouchButton);
-        var skill = Bind("Skill_Button", input.Skill_InputTouchButton);
+        var attack = Bind(InputUINames.Attack_Button, input.Attack_InputTouchButton);
+        var skill = Bind(InputUINames.Skill_Button, input.Skill_InputTouchButton);
         var desktop = panelObject.GetComponent<DesktopControls>() ?? panelObject.AddComponent<DesktopControls>();
         desktop.Attack_TouchButton = attack;
         desktop.Skill_TouchButton = skill;

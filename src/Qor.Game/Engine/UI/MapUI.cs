@@ -10,7 +10,7 @@ namespace Qor.Engine;
 /// </summary>
 public class MapUI : UIBase
 {
-    /// <summary>The view on the element "MapUICtr_ScrollView".</summary>
+    /// <summary>The view on the element MapUINames.MapUICtr_ScrollView.</summary>
     public MapUICtr? MUC;
 
     private bool _frozen;
@@ -23,8 +23,8 @@ public class MapUI : UIBase
     public override void Init(GameObject panelObject)
     {
         base.Init(panelObject);
-        GetOrAddCommonent<TouchButton>("Close_Button")?.ButtonDown_Event.AddListener(Close);
-        MUC = GetOrAddCommonent<MapUICtr>("MapUICtr_ScrollView");
+        GetOrAddCommonent<TouchButton>(PanelNames.Close_Button)?.ButtonDown_Event.AddListener(Close);
+        MUC = GetOrAddCommonent<MapUICtr>(MapUINames.MapUICtr_ScrollView);
         var keys = MUC?.GetComponent<ScrollKeys>();
         if (keys != null)
         {

@@ -21,8 +21,8 @@ public class MissingHeroUI : UIBase
     public override void Init(GameObject panelObject)
     {
         base.Init(panelObject);
-        Detail_Text = GetOrAddCommonent<TextLabel>("Detail_Text");
-        GetOrAddCommonent<TouchButton>("Return_Button")?.ButtonDown_Event.AddListener(() => LoadGameSceneAsync().Forget());
+        Detail_Text = GetOrAddCommonent<TextLabel>(MissingHeroUINames.Detail_Text);
+        GetOrAddCommonent<TouchButton>(PanelNames.Return_Button)?.ButtonDown_Event.AddListener(() => LoadGameSceneAsync().Forget());
     }
 
     /// <summary>Shows the panel with what its opening says is missing.</summary>

@@ -48,22 +48,22 @@ public class PauseUI : UIBase
     {
         base.Init(panelObject);
         // 继续 is the panel's close button, so Esc, the pad's B and any tap on a close resume alike.
-        GetOrAddCommonent<TouchButton>("Close_Button")?.ButtonDown_Event.AddListener(Close);
-        GetOrAddCommonent<TouchButton>("SetUp_Button")?.ButtonDown_Event.AddListener(static () => UIManager.Instance.OpenUI<SetUpUI>());
-        GetOrAddCommonent<TouchButton>("Restart_Button")?.ButtonDown_Event.AddListener(static () => SceneSwitcher.LoadScene("Game").Forget());
+        GetOrAddCommonent<TouchButton>(PanelNames.Close_Button)?.ButtonDown_Event.AddListener(Close);
+        GetOrAddCommonent<TouchButton>(PauseUINames.SetUp_Button)?.ButtonDown_Event.AddListener(static () => UIManager.Instance.OpenUI<SetUpUI>());
+        GetOrAddCommonent<TouchButton>(PauseUINames.Restart_Button)?.ButtonDown_Event.AddListener(static () => SceneSwitcher.LoadScene("Game").Forget());
         // Leaving keeps the run: continuing takes the player back to the door of the room they were entering.
-        GetOrAddCommonent<TouchButton>("Title_Button")?.ButtonDown_Event.AddListener(static () =>
+        GetOrAddCommonent<TouchButton>(PauseUINames.Title_Button)?.ButtonDown_Event.AddListener(static () =>
         {
             RunSave.SaveNow();
             SceneSwitcher.LoadScene("Start").Forget();
         });
-        GetOrAddCommonent<TouchButton>("Quit_Button")?.ButtonDown_Event.AddListener(static () =>
+        GetOrAddCommonent<TouchButton>(PauseUINames.Quit_Button)?.ButtonDown_Event.AddListener(static () =>
         {
             RunSave.SaveNow();
             AppExit.Request();
         });
-        _seed = GetOrAddCommonent<TextLabel>("Seed_Text");
-        GetOrAddCommonent<TouchButton>("CopySeed_Button")?.ButtonDown_Event.AddListener(CopySeed);
+        _seed = GetOrAddCommonent<TextLabel>(PanelNames.Seed_Text);
+        GetOrAddCommonent<TouchButton>(PauseUINames.CopySeed_Button)?.ButtonDown_Event.AddListener(CopySeed);
     }
 
     private TextLabel? _seed;

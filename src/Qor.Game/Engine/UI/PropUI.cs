@@ -20,8 +20,8 @@ public class PropUI : UIBase
     public override void Init(GameObject panelObject)
     {
         base.Init(panelObject);
-        GetOrAddCommonent<TouchButton>("Close_Button")?.ButtonDown_Event.AddListener(Close);
-        _ctr = GetOrAddCommonent<PropUICtr>("PropUICtr");
+        GetOrAddCommonent<TouchButton>(PanelNames.Close_Button)?.ButtonDown_Event.AddListener(Close);
+        _ctr = GetOrAddCommonent<PropUICtr>(PanelNames.PropUICtr);
         PropScreens.BindKeys(this, _ctr);
         _holder = LevelManager.Instance.Player_Character?.GetAbility<CharacterHandleProp>();
         if (_ctr == null || _holder == null)

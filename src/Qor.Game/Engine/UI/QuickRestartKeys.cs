@@ -1,4 +1,5 @@
 using Qor.Platform.Core;
+using Qor.Platform.Input;
 using Qor.Platform.Tasks;
 using Qor.Platform.UI;
 
@@ -16,7 +17,7 @@ public sealed class QuickRestartKeys : Component
     private bool _held = true;
 
     /// <summary>Whether R or the pad's top button is down now.</summary>
-    public static bool IsDown(IDesktopInput? input) => input != null && (input.IsDown(DesktopKey.R) || input.IsDown(DesktopKey.PadY));
+    public static bool IsDown(IDesktopInput? input) => input != null && (input.IsDown(Key.R) || input.IsDown(GamepadButton.Y));
 
     /// <inheritdoc/>
     protected override void OnEnable() => _held = true;

@@ -17,7 +17,7 @@ public class ReStartUI : UIBase
     public override void Init(GameObject panelObject)
     {
         base.Init(panelObject);
-        GetOrAddCommonent<TouchButton>("Close_Button")?.ButtonDown_Event.AddListener(static () => UIManager.Instance.CloseUI<ReStartUI>());
+        GetOrAddCommonent<TouchButton>(PanelNames.Close_Button)?.ButtonDown_Event.AddListener(static () => UIManager.Instance.CloseUI<ReStartUI>());
         SceneSwitcher.BindEndButtons(this, LoadGameSceneAsync, LoadGameScenePlayAgain);
     }
 

@@ -32,10 +32,10 @@ public class RunHistoryUI : UIBase
     public override void Init(GameObject panelObject)
     {
         base.Init(panelObject);
-        GetOrAddCommonent<TouchButton>("Close_Button")?.ButtonDown_Event.AddListener(Close);
-        _empty = GetOrAddCommonent<TextLabel>("Empty_Text");
-        _best = GetOrAddCommonent<TextLabel>("Best_Text");
-        _notice = GetOrAddCommonent<TextLabel>("Notice_Text");
+        GetOrAddCommonent<TouchButton>(PanelNames.Close_Button)?.ButtonDown_Event.AddListener(Close);
+        _empty = GetOrAddCommonent<TextLabel>(RunHistoryUINames.Empty_Text);
+        _best = GetOrAddCommonent<TextLabel>(RunHistoryUINames.Best_Text);
+        _notice = GetOrAddCommonent<TextLabel>(RunHistoryUINames.Notice_Text);
         for (var i = 0; i < Shown; i++)
         {
             var row = i;

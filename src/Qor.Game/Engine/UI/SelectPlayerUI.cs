@@ -15,16 +15,16 @@ public class SelectPlayerUI : UIBase
     public override void Init(GameObject panelObject)
     {
         base.Init(panelObject);
-        GetOrAddCommonent<TouchButton>("Close_Button")?.ButtonDown_Event.AddListener(Close);
+        GetOrAddCommonent<TouchButton>(PanelNames.Close_Button)?.ButtonDown_Event.AddListener(Close);
         var seed = panelObject.GetComponent<SeedField>();
-        GetOrAddCommonent<TouchButton>("StartGame_Button")?.ButtonDown_Event.AddListener(() =>
+        GetOrAddCommonent<TouchButton>(PanelNames.StartGame_Button)?.ButtonDown_Event.AddListener(() =>
         {
             // A seed from the field for this run only; an empty field leaves the run its random one.
             RunSeed.Next = seed?.Seed;
             StartScenceManager.Instance.LoadGameSceneAsync().Forget();
         });
         // The clipboard comes in as the next frame's input, like Ctrl+V.
-        GetOrAddCommonent<TouchButton>("Seed_Button")?.ButtonDown_Event.AddListener(static () => InputState.Current.RequestPaste());
-        GetOrAddCommonent<TouchButton>("Daily_Button")?.ButtonDown_Event.AddListener(() => seed?.Set(RunSeed.Daily(DateOnly.FromDateTime(WallClock.Now))));
+        GetOrAddCommonent<TouchButton>(SelectPlayerUINames.Seed_Button)?.ButtonDown_Event.AddListener(static () => InputState.Current.RequestPaste());
+        GetOrAddCommonent<TouchButton>(SelectPlayerUINames.Daily_Button)?.ButtonDown_Event.AddListener(() => seed?.Set(RunSeed.Daily(DateOnly.FromDateTime(WallClock.Now))));
     }
 }

@@ -31,14 +31,14 @@ public class SetUpUI : UIBase
     public override void Init(GameObject panelObject)
     {
         base.Init(panelObject);
-        GetOrAddCommonent<TouchButton>("Close_Button")?.ButtonDown_Event.AddListener(Close);
+        GetOrAddCommonent<TouchButton>(PanelNames.Close_Button)?.ButtonDown_Event.AddListener(Close);
         panelObject.GetComponentsInChildren(Pages, includeInactive: true);
         SUC = panelObject.GetComponentInChildren<SoundUICtr>(includeInactive: true);
         Play = panelObject.GetComponentInChildren<PlaySettingsCtr>(includeInactive: true);
-        Tabs = GetOrAddCommonent<ChoiceRow>("Tabs");
+        Tabs = GetOrAddCommonent<ChoiceRow>(SetUpUINames.Tabs);
         Tabs?.OnChanged.AddListener(ShowPage);
-        GetOrAddCommonent<TouchButton>("HelpUI_Button")?.ButtonDown_Event.AddListener(static () => UIManager.Instance.OpenUI<HelpUI>());
-        GetOrAddCommonent<TouchButton>("ThankUI_Button")?.ButtonDown_Event.AddListener(static () => UIManager.Instance.OpenUI<ThankUI>());
+        GetOrAddCommonent<TouchButton>(SetUpUINames.HelpUI_Button)?.ButtonDown_Event.AddListener(static () => UIManager.Instance.OpenUI<HelpUI>());
+        GetOrAddCommonent<TouchButton>(SetUpUINames.ThankUI_Button)?.ButtonDown_Event.AddListener(static () => UIManager.Instance.OpenUI<ThankUI>());
     }
 
     /// <summary>Shows the panel on its first page, with everything as it stands now.</summary>

@@ -15,8 +15,8 @@ public class SkillButtonCtr : Component
     /// <summary>Takes the images from the children of the same names when none were set.</summary>
     protected override void Awake()
     {
-        Background_Image ??= Transform.Find("Background_Image")?.GameObject.GetComponent<Image>();
-        Icon_Image ??= Transform.Find("Icon_Image")?.GameObject.GetComponent<Image>();
+        Background_Image ??= Transform.Find(SkillButtonCtrNames.Background_Image)?.GameObject.GetComponent<Image>();
+        Icon_Image ??= Transform.Find(PanelNames.Icon_Image)?.GameObject.GetComponent<Image>();
     }
 
     /// <summary>Both images show the skill spell's icon.</summary>

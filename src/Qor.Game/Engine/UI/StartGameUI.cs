@@ -21,15 +21,15 @@ public class StartGameUI : UIBase
     public override void Init(GameObject panelObject)
     {
         base.Init(panelObject);
-        GetOrAddCommonent<TouchButton>("StartGame_Button")?.ButtonDown_Event.AddListener(static () => UIManager.Instance.OpenUI<SelectPlayerUI>());
-        GetOrAddCommonent<TouchButton>("Help_Button")?.ButtonDown_Event.AddListener(static () => UIManager.Instance.OpenUI<AllPropUI>());
-        GetOrAddCommonent<TouchButton>("Thank_Button")?.ButtonDown_Event.AddListener(static () => UIManager.Instance.OpenUI<SetUpUI>());
-        GetOrAddCommonent<TouchButton>("History_Button")?.ButtonDown_Event.AddListener(static () => UIManager.Instance.OpenUI<RunHistoryUI>());
-        GetOrAddCommonent<TouchButton>("Continue_Button")?.ButtonDown_Event.AddListener(Continue);
-        GetOrAddCommonent<TouchButton>("Notice_Button")?.ButtonDown_Event.AddListener(() => _notice?.SetActive(false));
-        _continue = GetObject("Continue_Button");
-        _notice = GetObject("Notice_Button");
-        _noticeText = GetOrAddCommonent<TextLabel>("Notice_Text");
+        GetOrAddCommonent<TouchButton>(PanelNames.StartGame_Button)?.ButtonDown_Event.AddListener(static () => UIManager.Instance.OpenUI<SelectPlayerUI>());
+        GetOrAddCommonent<TouchButton>(StartGameUINames.Help_Button)?.ButtonDown_Event.AddListener(static () => UIManager.Instance.OpenUI<AllPropUI>());
+        GetOrAddCommonent<TouchButton>(StartGameUINames.Thank_Button)?.ButtonDown_Event.AddListener(static () => UIManager.Instance.OpenUI<SetUpUI>());
+        GetOrAddCommonent<TouchButton>(StartGameUINames.History_Button)?.ButtonDown_Event.AddListener(static () => UIManager.Instance.OpenUI<RunHistoryUI>());
+        GetOrAddCommonent<TouchButton>(StartGameUINames.Continue_Button)?.ButtonDown_Event.AddListener(Continue);
+        GetOrAddCommonent<TouchButton>(StartGameUINames.Notice_Button)?.ButtonDown_Event.AddListener(() => _notice?.SetActive(false));
+        _continue = GetObject(StartGameUINames.Continue_Button);
+        _notice = GetObject(StartGameUINames.Notice_Button);
+        _noticeText = GetOrAddCommonent<TextLabel>(StartGameUINames.Notice_Text);
     }
 
     /// <summary>Shows continue only for a saved run that can be read; a refused one is named instead.</summary>

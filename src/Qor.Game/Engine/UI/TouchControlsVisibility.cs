@@ -1,4 +1,5 @@
 using Qor.Platform.Core;
+using Qor.Platform.Input;
 using Qor.Platform.UI;
 
 namespace Qor.Engine;
@@ -10,7 +11,8 @@ namespace Qor.Engine;
 /// </summary>
 public sealed class TouchControlsVisibility : Component
 {
-    private static readonly DesktopKey[] Keys = Enum.GetValues<DesktopKey>();
+    private static readonly Key[] Keys = Enum.GetValues<Key>();
+    private static readonly GamepadButton[] Buttons = Enum.GetValues<GamepadButton>();
 
     /// <summary>The group of the touch controls, faded to nothing while hidden.</summary>
     public CanvasGroup? Controls_CanvasGroup;
@@ -59,14 +61,6 @@ public sealed class TouchControlsVisibility : Component
             return false;
         }
 
-        foreach (var key in Keys)
-        {
-            if (input.IsDown(key))
-            {
-                return true;
-            }
-        }
-
-        return input.LeftStick.LengthSquared() >= StickDeadZone * StickDeadZone;
+        return Keys.Any(input.IsDown) || Buttons.Any(input.IsDown) || input.LeftStick.LengthSquared() >= StickDeadZone * StickDeadZone;
     }
 }

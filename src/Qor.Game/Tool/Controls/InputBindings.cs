@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Qor.Platform.Input;
 using Qor.Platform.UI;
 
 namespace Qor.Tool;
@@ -14,99 +15,79 @@ public sealed class InputBindings
     /// <summary>Every action, in the order the keys page lists them.</summary>
     public static readonly InputAction[] Actions = Enum.GetValues<InputAction>();
 
-    private static readonly Dictionary<InputAction, DesktopKey> DefaultKeys = new()
+    private static readonly Dictionary<InputAction, Key> DefaultKeys = new()
     {
-        [InputAction.MoveUp] = DesktopKey.W,
-        [InputAction.MoveDown] = DesktopKey.S,
-        [InputAction.MoveLeft] = DesktopKey.A,
-        [InputAction.MoveRight] = DesktopKey.D,
-        [InputAction.Attack] = DesktopKey.J,
-        [InputAction.Skill] = DesktopKey.K,
-        [InputAction.Pause] = DesktopKey.P,
-        [InputAction.Map] = DesktopKey.M,
-        [InputAction.Props] = DesktopKey.I,
+        [InputAction.MoveUp] = Platform.Input.Key.W,
+        [InputAction.MoveDown] = Platform.Input.Key.S,
+        [InputAction.MoveLeft] = Platform.Input.Key.A,
+        [InputAction.MoveRight] = Platform.Input.Key.D,
+        [InputAction.Attack] = Platform.Input.Key.J,
+        [InputAction.Skill] = Platform.Input.Key.K,
+        [InputAction.Pause] = Platform.Input.Key.P,
+        [InputAction.Map] = Platform.Input.Key.M,
+        [InputAction.Props] = Platform.Input.Key.I,
     };
 
-    private static readonly Dictionary<InputAction, DesktopKey> DefaultPads = new()
+    private static readonly Dictionary<InputAction, GamepadButton> DefaultPads = new()
     {
-        [InputAction.MoveUp] = DesktopKey.PadUp,
-        [InputAction.MoveDown] = DesktopKey.PadDown,
-        [InputAction.MoveLeft] = DesktopKey.PadLeft,
-        [InputAction.MoveRight] = DesktopKey.PadRight,
-        [InputAction.Attack] = DesktopKey.PadA,
-        [InputAction.Skill] = DesktopKey.PadB,
-        [InputAction.Pause] = DesktopKey.PadStart,
-        [InputAction.Map] = DesktopKey.PadBack,
-        [InputAction.Props] = DesktopKey.PadX,
+        [InputAction.MoveUp] = GamepadButton.DPadUp,
+        [InputAction.MoveDown] = GamepadButton.DPadDown,
+        [InputAction.MoveLeft] = GamepadButton.DPadLeft,
+        [InputAction.MoveRight] = GamepadButton.DPadRight,
+        [InputAction.Attack] = GamepadButton.A,
+        [InputAction.Skill] = GamepadButton.B,
+        [InputAction.Pause] = GamepadButton.Start,
+        [InputAction.Map] = GamepadButton.Back,
+        [InputAction.Props] = GamepadButton.X,
     };
 
-    private static readonly (DesktopKey Key, InputAction Action)[] StandIns =
+    private static readonly (Key Key, InputAction Action)[] StandIns =
     [
-        (DesktopKey.Up, InputAction.MoveUp),
-        (DesktopKey.Down, InputAction.MoveDown),
-        (DesktopKey.Left, InputAction.MoveLeft),
-        (DesktopKey.Right, InputAction.MoveRight),
-        (DesktopKey.Space, InputAction.Attack),
-        (DesktopKey.LeftShift, InputAction.Skill),
+        (Platform.Input.Key.Up, InputAction.MoveUp),
+        (Platform.Input.Key.Down, InputAction.MoveDown),
+        (Platform.Input.Key.Left, InputAction.MoveLeft),
+        (Platform.Input.Key.Right, InputAction.MoveRight),
+        (Platform.Input.Key.Space, InputAction.Attack),
+        (Platform.Input.Key.LeftShift, InputAction.Skill),
     ];
 
     /// <summary>The keyboard key of each action.</summary>
-    public Dictionary<InputAction, DesktopKey> Keys { get; set; } = new(DefaultKeys);
+    public Dictionary<InputAction, Key> Keys { get; set; } = new(DefaultKeys);
 
     /// <summary>The pad button of each action.</summary>
-    public Dictionary<InputAction, DesktopKey> Pads { get; set; } = new(DefaultPads);
-
-    /// <summary>Whether a desktop key is a pad button rather than a keyboard key.</summary>
-    public static bool IsPad(DesktopKey key) => key.ToString().StartsWith("Pad", StringComparison.Ordinal);
+    public Dictionary<InputAction, GamepadButton> Pads { get; set; } = new(DefaultPads);
 
     /// <summary>
     /// Whether a key may be bound at all: Esc stays the way back out of every screen (it also cancels
     /// a rebinding), and Enter and Tab stay the menus' own.
     /// </summary>
-    public static bool CanBind(DesktopKey key) =>
-        Enum.IsDefined(key) && key is not (DesktopKey.Escape or DesktopKey.Enter or DesktopKey.Tab);
+    public static bool CanBind(Key key) =>
+        Enum.IsDefined(key) && key is not (Platform.Input.Key.Escape or Platform.Input.Key.Enter or Platform.Input.Key.Tab);
+
+    /// <summary>Whether a pad button may be bound: any the pad has.</summary>
+    public static bool CanBind(GamepadButton button) => Enum.IsDefined(button);
 
     /// <summary>The keyboard key of an action.</summary>
-    public DesktopKey Key(InputAction action) => Keys.TryGetValue(action, out var k) ? k : DefaultKeys[action];
+    public Key Key(InputAction action) => Keys.TryGetValue(action, out var k) ? k : DefaultKeys[action];
 
     /// <summary>The pad button of an action.</summary>
-    public DesktopKey Pad(InputAction action) => Pads.TryGetValue(action, out var k) ? k : DefaultPads[action];
+    public GamepadButton Pad(InputAction action) => Pads.TryGetValue(action, out var b) ? b : DefaultPads[action];
 
     /// <summary>
-    /// Gives an action a key or a pad button (which one follows from the key). Answers the action that
-    /// held it before and now has the action's old one instead, or null when there was none; a key that
-    /// cannot be bound changes nothing and answers null.
+    /// Gives an action a keyboard key. Answers the action that held it before and now has the action's
+    /// old key instead, or null when there was none; a key that cannot be bound changes nothing and
+    /// answers null.
     /// </summary>
-    public InputAction? Bind(InputAction action, DesktopKey key)
-    {
-        if (!CanBind(key))
-        {
-            return null;
-        }
+    public InputAction? Bind(InputAction action, Key key) => CanBind(key) ? Swap(Keys, DefaultKeys, action, key) : null;
 
-        var table = IsPad(key) ? Pads : Keys;
-        var defaults = IsPad(key) ? DefaultPads : DefaultKeys;
-        var old = table.TryGetValue(action, out var k) ? k : defaults[action];
-        InputAction? swapped = null;
-        foreach (var other in Actions)
-        {
-            if (other != action && (table.TryGetValue(other, out var held) ? held : defaults[other]) == key)
-            {
-                table[other] = old;
-                swapped = other;
-            }
-        }
-
-        table[action] = key;
-        Version++;
-        return swapped;
-    }
+    /// <summary>Gives an action a pad button, as <see cref="Bind(InputAction, Platform.Input.Key)"/> does a key.</summary>
+    public InputAction? Bind(InputAction action, GamepadButton button) => CanBind(button) ? Swap(Pads, DefaultPads, action, button) : null;
 
     /// <summary>Back to the keys the game comes with.</summary>
     public void Reset()
     {
-        Keys = new Dictionary<InputAction, DesktopKey>(DefaultKeys);
-        Pads = new Dictionary<InputAction, DesktopKey>(DefaultPads);
+        Keys = new Dictionary<InputAction, Key>(DefaultKeys);
+        Pads = new Dictionary<InputAction, GamepadButton>(DefaultPads);
         Version++;
     }
 
@@ -138,8 +119,7 @@ public sealed class InputBindings
     }
 
     /// <summary>
-    /// Whether the bindings can be used as they are: every key in its own table (keyboard or pad), all
-    /// bindable, none doing two things. A file that breaks this is set right by taking the defaults.
+    /// Whether the bindings can be used as they are: every key and button bindable, none doing two things. A file that breaks this is set right by taking the defaults.
     /// </summary>
     public bool IsValid()
     {
@@ -149,11 +129,12 @@ public sealed class InputBindings
         }
 
         // An action the file leaves out takes its default key, which must not clash with the others either.
-        var seen = new HashSet<DesktopKey>();
+        var keys = new HashSet<Key>();
+        var pads = new HashSet<GamepadButton>();
         foreach (var action in Actions)
         {
             var (key, pad) = (Key(action), Pad(action));
-            if (!CanBind(key) || IsPad(key) || !CanBind(pad) || !IsPad(pad) || !seen.Add(key) || !seen.Add(pad))
+            if (!CanBind(key) || !CanBind(pad) || !keys.Add(key) || !pads.Add(pad))
             {
                 return false;
             }
@@ -163,16 +144,28 @@ public sealed class InputBindings
     }
 
     /// <summary>Whether some action is bound to the key.</summary>
-    public bool IsBound(DesktopKey key)
+    public bool IsBound(Key key) => Actions.Any(a => Key(a) == key);
+
+    /// <summary>Whether some action is bound to the pad button.</summary>
+    public bool IsBound(GamepadButton button) => Actions.Any(a => Pad(a) == button);
+
+    // The action that held the value before takes the action's old one, so nothing is left unbound.
+    private InputAction? Swap<T>(Dictionary<InputAction, T> table, Dictionary<InputAction, T> defaults, InputAction action, T value)
+        where T : struct, Enum
     {
-        foreach (var action in Actions)
+        var old = table.TryGetValue(action, out var held) ? held : defaults[action];
+        InputAction? swapped = null;
+        foreach (var other in Actions)
         {
-            if (Key(action) == key || Pad(action) == key)
+            if (other != action && EqualityComparer<T>.Default.Equals(table.TryGetValue(other, out var theirs) ? theirs : defaults[other], value))
             {
-                return true;
+                table[other] = old;
+                swapped = other;
             }
         }
 
-        return false;
+        table[action] = value;
+        Version++;
+        return swapped;
     }
 }

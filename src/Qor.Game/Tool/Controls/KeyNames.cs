@@ -1,38 +1,41 @@
-using Qor.Platform.UI;
+using Qor.Platform.Input;
 
 namespace Qor.Tool;
 
 /// <summary>How keys and pad buttons are written for the player, and the lines that tell the controls.</summary>
 public static class KeyNames
 {
-    private static readonly Dictionary<DesktopKey, string> Special = new()
+    private static readonly Dictionary<Key, string> SpecialKeys = new()
     {
-        [DesktopKey.Up] = "↑",
-        [DesktopKey.Down] = "↓",
-        [DesktopKey.Left] = "←",
-        [DesktopKey.Right] = "→",
-        [DesktopKey.Space] = "空格",
-        [DesktopKey.LeftShift] = "左Shift",
-        [DesktopKey.RightShift] = "右Shift",
-        [DesktopKey.LeftControl] = "左Ctrl",
-        [DesktopKey.RightControl] = "右Ctrl",
-        [DesktopKey.Alt] = "Alt",
-        [DesktopKey.Backspace] = "退格",
-        [DesktopKey.Escape] = "Esc",
-        [DesktopKey.Enter] = "回车",
-        [DesktopKey.Tab] = "Tab",
-        [DesktopKey.PadUp] = "十字键上",
-        [DesktopKey.PadDown] = "十字键下",
-        [DesktopKey.PadLeft] = "十字键左",
-        [DesktopKey.PadRight] = "十字键右",
-        [DesktopKey.PadStart] = "Start",
-        [DesktopKey.PadBack] = "Back",
-        [DesktopKey.PadLeftBumper] = "LB",
-        [DesktopKey.PadRightBumper] = "RB",
-        [DesktopKey.PadLeftTrigger] = "LT",
-        [DesktopKey.PadRightTrigger] = "RT",
-        [DesktopKey.PadLeftThumb] = "按下左摇杆",
-        [DesktopKey.PadRightThumb] = "按下右摇杆",
+        [Key.Up] = "↑",
+        [Key.Down] = "↓",
+        [Key.Left] = "←",
+        [Key.Right] = "→",
+        [Key.Space] = "空格",
+        [Key.LeftShift] = "左Shift",
+        [Key.RightShift] = "右Shift",
+        [Key.LeftControl] = "左Ctrl",
+        [Key.RightControl] = "右Ctrl",
+        [Key.Alt] = "Alt",
+        [Key.Backspace] = "退格",
+        [Key.Escape] = "Esc",
+        [Key.Enter] = "回车",
+        [Key.Tab] = "Tab",
+    };
+
+    // The face buttons go by their letters, which is what the pad says on them.
+    private static readonly Dictionary<GamepadButton, string> SpecialButtons = new()
+    {
+        [GamepadButton.DPadUp] = "十字键上",
+        [GamepadButton.DPadDown] = "十字键下",
+        [GamepadButton.DPadLeft] = "十字键左",
+        [GamepadButton.DPadRight] = "十字键右",
+        [GamepadButton.LeftBumper] = "LB",
+        [GamepadButton.RightBumper] = "RB",
+        [GamepadButton.LeftTrigger] = "LT",
+        [GamepadButton.RightTrigger] = "RT",
+        [GamepadButton.LeftThumb] = "按下左摇杆",
+        [GamepadButton.RightThumb] = "按下右摇杆",
     };
 
     /// <summary>What each action is called on the keys page.</summary>
@@ -50,31 +53,29 @@ public static class KeyNames
         _ => action.ToString(),
     };
 
-    /// <summary>A key or pad button as the player reads it: a letter, a digit, an arrow, a face button's letter, a name.</summary>
-    public static string Of(DesktopKey key)
+    /// <summary>A key as the player reads it: a letter, a digit, an arrow, a name.</summary>
+    public static string Of(Key key)
     {
-        if (Special.TryGetValue(key, out var name))
+        if (SpecialKeys.TryGetValue(key, out var name))
         {
             return name;
         }
 
-        var text = key.ToString();
-        if (text.StartsWith("Pad", StringComparison.Ordinal))
-        {
-            return text[3..];
-        }
-
         // The number row's keys are D1 to D0.
+        var text = key.ToString();
         return text.Length == 2 && text[0] == 'D' && char.IsDigit(text[1]) ? text[1..] : text;
     }
+
+    /// <summary>A pad button as the player reads it: a face button's letter, Start, Back or a name.</summary>
+    public static string Of(GamepadButton button) => SpecialButtons.TryGetValue(button, out var name) ? name : button.ToString();
 
     /// <summary>The four move keys as one word ("WASD") when each is one letter, else written out in the order up, left, down, right.</summary>
     public static string MoveKeys(InputBindings keys, bool pad)
     {
         if (pad)
         {
-            var dpad = keys.Pad(InputAction.MoveUp) == DesktopKey.PadUp && keys.Pad(InputAction.MoveDown) == DesktopKey.PadDown
-                && keys.Pad(InputAction.MoveLeft) == DesktopKey.PadLeft && keys.Pad(InputAction.MoveRight) == DesktopKey.PadRight;
+            var dpad = keys.Pad(InputAction.MoveUp) == GamepadButton.DPadUp && keys.Pad(InputAction.MoveDown) == GamepadButton.DPadDown
+                && keys.Pad(InputAction.MoveLeft) == GamepadButton.DPadLeft && keys.Pad(InputAction.MoveRight) == GamepadButton.DPadRight;
             return dpad ? "左摇杆/十字键" : "左摇杆";
         }
 
@@ -83,7 +84,7 @@ public static class KeyNames
     }
 
     /// <summary>The name of an action's key, or of its pad button when the player plays with a pad.</summary>
-    public static string Bound(InputBindings keys, InputAction action, bool pad) => Of(pad ? keys.Pad(action) : keys.Key(action));
+    public static string Bound(InputBindings keys, InputAction action, bool pad) => pad ? Of(keys.Pad(action)) : Of(keys.Key(action));
 
     /// <summary>The title's line of the controls.</summary>
     public static string TitleHint(InputBindings keys, bool pad) =>

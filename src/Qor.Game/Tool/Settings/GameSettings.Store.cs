@@ -20,7 +20,7 @@ public sealed partial class GameSettings
     private static readonly JsonSerializerOptions Json = new()
     {
         WriteIndented = true,
-        Converters = { new JsonStringEnumConverter(allowIntegerValues: false) },
+        Converters = { new GamepadButtonJson(), new JsonStringEnumConverter(allowIntegerValues: false) },
     };
 
     private static readonly PropertyInfo[] Fields = typeof(GameSettings)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Qor.Engine;
 using Qor.Platform.Core;
+using Qor.Platform.Input;
 using Qor.Platform.Timing;
 using Qor.Platform.UI;
 using Qor.Tool;
@@ -23,9 +24,11 @@ public sealed class KeysSettingsPage : SettingsPage
     private const string IdleText = "选择一项后按下新按键，Esc 取消";
     private const float RowStep = 80f;
 
-    private static readonly DesktopKey[] AllKeys = Enum.GetValues<DesktopKey>();
+    private static readonly Key[] AllKeys = Enum.GetValues<Key>();
+    private static readonly GamepadButton[] AllButtons = Enum.GetValues<GamepadButton>();
 
-    private readonly HashSet<DesktopKey> _held = new();
+    private readonly HashSet<Key> _heldKeys = new();
+    private readonly HashSet<GamepadButton> _heldButtons = new();
     private InputAction? _waitingFor;
     private bool _waitingForPad;
     private double _waitEnds;
@@ -102,17 +105,13 @@ public sealed class KeysSettingsPage : SettingsPage
         _waitingFor = action;
         _waitingForPad = pad;
         _waitEnds = GameTime.UnscaledTime + WaitSeconds;
-        _held.Clear();
+        _heldKeys.Clear();
+        _heldButtons.Clear();
         var input = UiSystem.Current.DesktopInput;
         if (input != null)
         {
-            foreach (var key in AllKeys)
-            {
-                if (input.IsDown(key))
-                {
-                    _held.Add(key);
-                }
-            }
+            _heldKeys.UnionWith(AllKeys.Where(input.IsDown));
+            _heldButtons.UnionWith(AllButtons.Where(input.IsDown));
         }
 
         UIManager.Instance.KeyCapture = this;
@@ -121,7 +120,15 @@ public sealed class KeysSettingsPage : SettingsPage
     }
 
     /// <summary>Binds a key to the action waited for (the other action that had it takes the old key) and stops waiting.</summary>
-    public void Take(DesktopKey key)
+    public void Take(Key key) => Take(b => b.Bind(_waitingFor!.Value, key));
+
+    /// <summary>Binds a pad button to the action waited for, as <see cref="Take(Key)"/> does a key.</summary>
+    public void Take(GamepadButton button) => Take(b => b.Bind(_waitingFor!.Value, button));
+
+    /// <summary>Stops waiting without a change.</summary>
+    public void Cancel() => Stop(IdleText);
+
+    private void Take(Func<InputBindings, InputAction?> bind)
     {
         if (_waitingFor is not { } action)
         {
@@ -129,14 +136,11 @@ public sealed class KeysSettingsPage : SettingsPage
         }
 
         InputAction? swapped = null;
-        GameSettings.Change(s => swapped = s.Bindings.Bind(action, key));
+        GameSettings.Change(s => swapped = bind(s.Bindings));
         Stop(swapped is { } other
             ? string.Format("{0}与{1}互换了按键", KeyNames.ActionName(action), KeyNames.ActionName(other))
             : IdleText);
     }
-
-    /// <summary>Stops waiting without a change.</summary>
-    public void Cancel() => Stop(IdleText);
 
     /// <inheritdoc/>
     protected override void Bind()
@@ -178,32 +182,42 @@ public sealed class KeysSettingsPage : SettingsPage
             return;
         }
 
-        foreach (var key in AllKeys)
+        // Esc backs out of a wait for a pad button too; the pad's own way back is the wait running out.
+        var escape = input.IsDown(Key.Escape) && !_heldKeys.Contains(Key.Escape);
+        var freshKey = Fresh(AllKeys, _heldKeys, input.IsDown);
+        var freshButton = Fresh(AllButtons, _heldButtons, input.IsDown);
+        if (escape)
         {
-            var down = input.IsDown(key);
-            var fresh = down && _held.Add(key);
-            if (!down)
-            {
-                _held.Remove(key);
-            }
+            Cancel();
+        }
+        else if (_waitingForPad && freshButton is { } button && InputBindings.CanBind(button))
+        {
+            Take(button);
+        }
+        else if (!_waitingForPad && freshKey is { } key && InputBindings.CanBind(key))
+        {
+            Take(key);
+        }
+    }
 
-            if (!fresh)
+    // The first of the inputs pressed since the last look; the held set follows what is down now.
+    private static T? Fresh<T>(T[] all, HashSet<T> held, Func<T, bool> isDown)
+        where T : struct, Enum
+    {
+        T? fresh = null;
+        foreach (var value in all)
+        {
+            if (!isDown(value))
             {
-                continue;
+                held.Remove(value);
             }
-
-            if (key == DesktopKey.Escape)
+            else if (held.Add(value))
             {
-                Cancel();
-                return;
-            }
-
-            if (InputBindings.IsPad(key) == _waitingForPad && InputBindings.CanBind(key))
-            {
-                Take(key);
-                return;
+                fresh ??= value;
             }
         }
+
+        return fresh;
     }
 
     /// <summary>A page put away stops waiting.</summary>

@@ -8,13 +8,13 @@ using Qor.Platform.UI;
 namespace Qor.App;
 
 /// <summary>
-/// Installs the frame's input and render stages on a host, the same with a window as without: the
+/// Installs the frame's input and render phases on a host, the same with a window as without: the
 /// devices (or a script) fill an input state, the UI reads pointers and keys from it in the input phase,
 /// and the world and the UI are described every frame and presented when there is a window.
 /// </summary>
-public static class FrameStages
+public static class FramePhases
 {
-    /// <summary>Installs the stages; device is the window's input phase, or null headless.</summary>
+    /// <summary>Installs the phases; device is the window's input phase, or null headless.</summary>
     public static UiSystem Install(GameHost host, IRenderBackend? backend, IInputPhase? device, InputState input)
     {
         var renderer = WorldRenderer.Install(backend);

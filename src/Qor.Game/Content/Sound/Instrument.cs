@@ -4,7 +4,7 @@ namespace Qor.Content.Sound;
 /// One oscillator with its envelope, pitch movement and filters: a layer of an effect, or an
 /// instrument of a song that each note copies with its own pitch and length.
 /// </summary>
-public sealed class ToneSpec
+public sealed class Instrument
 {
     /// <summary>Oscillator shape.</summary>
     public Waveform Wave = Waveform.Square;
@@ -70,5 +70,5 @@ public sealed class ToneSpec
     public float Span(float hold) => hold + Release;
 
     /// <summary>A copy to change for one note.</summary>
-    public ToneSpec Copy() => (ToneSpec)MemberwiseClone();
+    public Instrument Copy() => (Instrument)MemberwiseClone();
 }
