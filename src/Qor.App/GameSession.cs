@@ -86,6 +86,12 @@ public static class GameSession
     public static void Step(GameHost host, float realDelta)
     {
         host.RunFrame(realDelta);
+        ThrowIfAsked(host);
+    }
+
+    /// <summary>The test hook alone, for the window, whose loop runs the frames itself: outside the frame's own guard.</summary>
+    public static void ThrowIfAsked(GameHost host)
+    {
         if (ThrowAtFrame is { } frame && host.Clock.FrameCount == frame)
         {
             throw new InvalidOperationException("test crash at frame " + frame);

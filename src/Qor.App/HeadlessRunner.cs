@@ -40,7 +40,6 @@ public static class HeadlessRunner
                 // The first frame starts the scene loaded before it (its managers build the run), so it is a load frame too.
                 stats.End(host.LastFrameLoadedScene || frames == 0);
                 frames++;
-                Tool.CrashReport.ThrowIfAsked();
                 if (AppExit.Requested || ((options.Bot || options.Tour != null) && RunStats.Current.Ended))
                 {
                     break;

@@ -90,7 +90,7 @@ public static class WindowRunner
                     ui.SetLayout(window.Layout);
                     desktop.Frame();
                     tour?.Capture();
-                    Tool.CrashReport.ThrowIfAsked();
+                    GameSession.ThrowIfAsked(host);
                     return !AppExit.Requested && GoesOn(bot != null && RunStats.Current.Ended, tour?.TookEnd, ref afterEnd);
                 });
             }

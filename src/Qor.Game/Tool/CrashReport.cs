@@ -17,9 +17,6 @@ public static class CrashReport
     /// <summary>Log lines kept for the report.</summary>
     public const int KeptLines = 200;
 
-    /// <summary>Set to 1, the game crashes once a room has been entered: for the crash test and pictures.</summary>
-    public const string TriggerVariable = "QOR_CRASH_AFTER_ENTRY";
-
     /// <summary>What the title says before the file's name.</summary>
     public const string NoticeText = "游戏上次意外退出，错误报告已保存为\n";
 
@@ -91,21 +88,6 @@ public static class CrashReport
 
         SuperSaveData.Set(SeenKey, newest);
         return NoticeText + newest;
-    }
-
-    // Read once: the runners ask every frame.
-    private static readonly bool Asked = Environment.GetEnvironmentVariable(TriggerVariable) == "1";
-
-    /// <summary>
-    /// Called by the runners between frames, outside the frame's own guard: throws, when the hidden trigger
-    /// is set and a room has been entered, an exception nothing in the game catches.
-    /// </summary>
-    public static void ThrowIfAsked()
-    {
-        if (Asked && RunSave.HasEntry)
-        {
-            throw new InvalidOperationException("crash asked for by " + TriggerVariable);
-        }
     }
 
     private static string? Newest()
