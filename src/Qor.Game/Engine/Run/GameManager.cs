@@ -123,6 +123,8 @@ public sealed partial class GameManager : SuperSingleton<GameManager>
             EnterFirstRoom();
         }
 
+        // The scene's load frame has the time the first open room's exits would otherwise take from play.
+        RoomManager.Instance.BuildAllAhead();
         Main_Camera?.ActiveFollowCamera?.Snap();
         IsInit_bool = true;
         Resumed_SavedRun = resumed;
