@@ -104,6 +104,12 @@ public sealed partial class RaylibBackend : IRenderBackend, IDisposable
         Composite(frame);
         Raylib_cs.Raylib.EndDrawing();
         PresentedFrames++;
+        // Not with the first frame: the player should see the title as early as the window can show it.
+        if (PresentedFrames == 2)
+        {
+            _font.AddMipmaps();
+        }
+
         _pacer.Wait();
     }
 

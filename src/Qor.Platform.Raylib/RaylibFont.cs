@@ -16,6 +16,7 @@ internal sealed unsafe class RaylibFont : ITextMeasurer, IDisposable
 {
     private Font _font;
     private bool _owned;
+    private bool _mipmapped;
     private int[] _codepoints = new int[256];
     private float[] _penX = new float[256];
     private int[] _lines = new int[256];
@@ -46,9 +47,8 @@ internal sealed unsafe class RaylibFont : ITextMeasurer, IDisposable
                 return Fallback();
             }
 
-            // Texts are drawn at many sizes from one raster; mipmaps keep the small ones from sparkling.
-            Raylib_cs.Raylib.GenTextureMipmaps(ref font.Texture);
-            Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+            // Smooth until the mipmaps are made (after the first frame is on screen, see AddMipmaps).
+            Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
             return new RaylibFont(font, owned: true, file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
@@ -56,6 +56,23 @@ internal sealed unsafe class RaylibFont : ITextMeasurer, IDisposable
             Log.Error("字体无法载入: " + path + ": " + e.Message);
             return Fallback();
         }
+    }
+
+    /// <summary>
+    /// Texts are drawn at many sizes from one raster; mipmaps keep the small ones from sparkling. Making
+    /// them takes about as long as opening the window on a software renderer, so the window shows its
+    /// first frame without them and they are added once, with the next.
+    /// </summary>
+    public void AddMipmaps()
+    {
+        if (!_owned || _mipmapped)
+        {
+            return;
+        }
+
+        _mipmapped = true;
+        Raylib_cs.Raylib.GenTextureMipmaps(ref _font.Texture);
+        Raylib_cs.Raylib.SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
     }
 
     /// <summary>

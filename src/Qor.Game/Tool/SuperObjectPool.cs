@@ -13,6 +13,7 @@ public sealed class SuperObjectPool : Component
     public List<GameObject> PooledObjects = new();
 
     private readonly FreeCopyIndex _free = new();
+    private readonly HashSet<GameObject> _held = new();
     private List<GameObject>? _watchedList;
     private int _watched;
 
@@ -29,7 +30,7 @@ public sealed class SuperObjectPool : Component
             }
 
             var copy = PooledObjects[i];
-            if (copy.IsAlive && !copy.ActiveSelf)
+            if (IsFree(copy))
             {
                 return copy;
             }
@@ -38,6 +39,33 @@ public sealed class SuperObjectPool : Component
             _free.Set(i, false);
         }
     }
+
+    /// <summary>
+    /// Keeps an inactive copy from being handed out, or lets it go again: a room built ahead of its
+    /// door waits inactive, and must not be taken for another room meanwhile.
+    /// </summary>
+    public void Hold(GameObject copy, bool held)
+    {
+        WatchNewCopies();
+        var i = PooledObjects.IndexOf(copy);
+        if (i < 0)
+        {
+            return;
+        }
+
+        if (held)
+        {
+            _held.Add(copy);
+        }
+        else
+        {
+            _held.Remove(copy);
+        }
+
+        _free.Set(i, IsFree(copy));
+    }
+
+    private bool IsFree(GameObject copy) => copy.IsAlive && !copy.ActiveSelf && !_held.Contains(copy);
 
     // Copies appended (or a list set) by hand are watched from their first look-up on.
     private void WatchNewCopies()
@@ -64,7 +92,7 @@ public sealed class SuperObjectPool : Component
         {
             if (ReferenceEquals(pool._watchedList, pool.PooledObjects) && index < pool.PooledObjects.Count && ReferenceEquals(pool.PooledObjects[index], obj))
             {
-                pool._free.Set(index, obj.IsAlive && !obj.ActiveSelf);
+                pool._free.Set(index, pool.IsFree(obj));
             }
         }
     }

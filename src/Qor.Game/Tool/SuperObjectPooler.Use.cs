@@ -66,6 +66,19 @@ public partial class SuperObjectPooler
         return AddOneObjectToThePool(entry);
     }
 
+    /// <summary>Keeps one of this pooler's copies from being handed out while inactive, or lets it go.</summary>
+    public void Hold(GameObject copy, bool held)
+    {
+        foreach (var entry in ObjectsToPool ?? [])
+        {
+            if (entry._objectPool is { } pool && pool.PooledObjects.Contains(copy))
+            {
+                pool.Hold(copy, held);
+                return;
+            }
+        }
+    }
+
     /// <summary>A free copy of an entry picked by weight, or nothing (with a warning) when there is nothing to pick.</summary>
     public virtual GameObject? GetPooledObject()
     {

@@ -58,7 +58,55 @@ public partial class UIManager : SuperSingleton<UIManager>
             return null;
         }
 
-        var instance = AAResources.Instantiate(key, a.Transform);
+        var instance = Make(panel, key);
+        if (instance == null)
+        {
+            return null;
+        }
+
+        panel._UIData = data;
+        panel.Open();
+        UI_Dictionary.Add(key, panel);
+        _order.Add(panel);
+        PanelOpened?.Invoke(panel, data);
+        return panel;
+    }
+
+    /// <summary>
+    /// Makes the panel of class T now, hidden and not opened, so that its first opening in play costs no
+    /// more than any later one; nothing when it was made already or cannot be made.
+    /// </summary>
+    public void Prepare<T>()
+        where T : UIBase, new()
+    {
+        if (a == null || !a.IsAlive)
+        {
+            a = new GameObject("UI");
+        }
+
+        var panel = new T();
+        var key = panel.TemplatePath_string;
+        if (string.IsNullOrEmpty(key) || UI_Dictionary.ContainsKey(key))
+        {
+            return;
+        }
+
+        var instance = Make(panel, key);
+        if (instance == null)
+        {
+            return;
+        }
+
+        // Hidden by hand: a panel's own closing may act on a choice that was never offered.
+        instance.SetActive(false);
+        UI_Dictionary.Add(key, panel);
+        _order.Add(panel);
+    }
+
+    // The panel's object from its template, on top of the others, seen by the UI camera, its panel set up.
+    private GameObject? Make(UIBase panel, string key)
+    {
+        var instance = AAResources.Instantiate(key, a!.Transform);
         if (instance == null)
         {
             Log.Error("no panel template under key " + key);
@@ -72,12 +120,7 @@ public partial class UIManager : SuperSingleton<UIManager>
         }
 
         panel.Init(instance);
-        panel._UIData = data;
-        panel.Open();
-        UI_Dictionary.Add(key, panel);
-        _order.Add(panel);
-        PanelOpened?.Invoke(panel, data);
-        return panel;
+        return instance;
     }
 
     /// <summary>Closes the panel of class T, when it was ever made.</summary>

@@ -184,7 +184,8 @@ public sealed class PropChoiceTests : IDisposable
         _r.Tap(_r.Panel<SelectPropUI>().GetObject("Close_Button")!);
 
         Assert.False(_r.IsOpen<SelectPropUI>());
-        Assert.False(UIManager.Instance.UI_Dictionary.ContainsKey(nameof(RewardPropUI)));
+        // The reward panel is made with the scene; dismissing the offer must not show it.
+        Assert.False(_r.IsOpen<RewardPropUI>());
         Assert.Empty(_r.Props.PropInfo_List);
     }
 

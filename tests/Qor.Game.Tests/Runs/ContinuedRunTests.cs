@@ -23,7 +23,7 @@ public sealed class ContinuedRunTests
         string mapAhead;
         string atEntry;
         string afterFight;
-        using (var f = new RunFixture(seed: 11))
+        using (var f = new RunFixture(seed: 17))
         {
             var current = StartRun(f);
             for (var floor = 1; floor <= 3; floor++)

@@ -50,6 +50,29 @@ public class UIManagerTests
     }
 
     [Fact]
+    public void APreparedPanelIsMadeHiddenWithoutOpeningOrClosingAndItsFirstOpeningReusesIt()
+    {
+        using var f = Start();
+        var ui = UIManager.Instance;
+        ui.Prepare<PanelA>();
+        ui.Prepare<PanelA>();
+        Assert.Equal(1, ui.UICount);
+        Assert.Equal(1, ui.a!.Transform.ChildCount);
+        var made = ui.a.Transform.GetChild(0).GameObject;
+        Assert.False(made.ActiveSelf);
+        // A panel's own Close may act on a choice, so preparing calls neither Open nor Close.
+        Assert.Equal(new[] { "Test/PanelA.Init data=none" }, Calls());
+
+        var data = new PanelData { Value = 3 };
+        var panel = (PanelA)ui.OpenUI<PanelA>(data)!;
+        Assert.Same(made, panel.UI_Object);
+        Assert.True(made.ActiveSelf);
+        Assert.Equal(new UIData?[] { data }, panel.SeenData);
+        Assert.Equal(new[] { "Test/PanelA.Init data=none", "Test/PanelA.Open" }, Calls());
+        Assert.Equal(2, Sort(panel));
+    }
+
+    [Fact]
     public void InitNamesThePanelAfterItsKeyAndPlacesItUnderTheUiRootWithTheUiCamera()
     {
         using var f = Start();

@@ -13,7 +13,8 @@ public static class ManagerTemplates
         var root = GameObject.CreateTemplate(nameof(RoomManager));
         var manager = root.AddComponent<RoomManager>();
         RoomTiles.Fill(manager);
-        manager.BaseRoom_SuperObjectPooler = RoomContent.Pool(root, RoomContent.RoomKey, 2);
+        // The room being played and the rooms behind its exits, built ahead, all at once.
+        manager.BaseRoom_SuperObjectPooler = RoomContent.LayoutPool(root, RoomContent.RoomKey, 5);
         return root;
     }
 

@@ -73,6 +73,17 @@ public static class RoomContent
         }
     }
 
+    /// <summary>
+    /// A pooler of rooms or doors. Its one template can only come out one way, so the pick draws on the
+    /// looks' stream: a room built ahead of its door, at whatever moment, leaves the run's draws as they were.
+    /// </summary>
+    internal static SuperObjectPooler LayoutPool(GameObject owner, string templateKey, int size)
+    {
+        var pooler = Pool(owner, templateKey, size);
+        pooler.Presentation = true;
+        return pooler;
+    }
+
     /// <summary>A pooler of one registered template on owner, with its own storage name.</summary>
     internal static SuperObjectPooler Pool(GameObject owner, string templateKey, int size)
     {

@@ -31,6 +31,7 @@ public sealed class RoomDressing : Component
     public string Theme { get; private set; } = string.Empty;
 
     private BaseRoom? _room;
+    private int _dressedLayout = -1;
 
     // Six in ten stones plain, two of the second, one each of the others.
     private static readonly char[] Mix = { 'a', 'a', 'a', 'a', 'a', 'a', 'b', 'b', 'c', 'd' };
@@ -42,9 +43,16 @@ public sealed class RoomDressing : Component
         _room?.LaidOut_Event.AddListener(Dress);
     }
 
-    // A pooled room is laid out before it is woken, so it dresses on waking too.
+    // A pooled room is laid out before it is woken, so it dresses on waking too, unless it was
+    // already dressed for this layout (a room built ahead of its door, woken by the passage).
     /// <inheritdoc/>
-    protected override void OnEnable() => Dress();
+    protected override void OnEnable()
+    {
+        if (_room == null || _dressedLayout != _room.Layouts_int)
+        {
+            Dress();
+        }
+    }
 
     /// <summary>Lays the floor in its look and puts up the lights and the mark.</summary>
     public void Dress()
@@ -71,6 +79,7 @@ public sealed class RoomDressing : Component
         }
 
         ground.RefreshAllTiles();
+        _dressedLayout = _room.Layouts_int;
         Lights(ground, w, h);
         if (Mark != null)
         {

@@ -29,8 +29,8 @@ public static class RoomTemplates
         room.Wall_Tilemap = Layer(root, "Wall", SortingLayers.Default, PhysicsLayers.Wall);
         room.Wall_Tilemap.GameObject.AddComponent<TilemapCollider2D>();
         room.Camera_BoxCollider = root.AddComponent<BoxVolume>();
-        room.UPBaseDoor_SuperObjectPooler = RoomContent.Pool(root, RoomContent.UpDoorKey, 2);
-        room.DownBaseDoor_SuperObjectPooler = RoomContent.Pool(root, RoomContent.DownDoorKey, 2);
+        room.UPBaseDoor_SuperObjectPooler = RoomContent.LayoutPool(root, RoomContent.UpDoorKey, 2);
+        room.DownBaseDoor_SuperObjectPooler = RoomContent.LayoutPool(root, RoomContent.DownDoorKey, 2);
         // The reward chest's landing is what opens the doors, so both sounds share the moment.
         room.OpenUpDoor_Feedbacks = SoundFeedbacks.List(root, "OpenUpDoor Feedbacks", SoundManagerClips.ChestLand);
         SoundFeedbacks.Add(room.OpenUpDoor_Feedbacks, SoundManagerClips.DoorOpen, 0.8f);

@@ -26,9 +26,13 @@ public sealed partial class BaseRoom
         _ => (8, 5),
     };
 
+    /// <summary>How many times this room object has been laid out.</summary>
+    public int Layouts_int { get; private set; }
+
     /// <summary>Lays out the floor, the walls, the camera box and the doors; the size comes from the room type, not the arguments.</summary>
     public void GenerateTileMap(int width, int hight)
     {
+        Layouts_int++;
         var manager = RoomManager.Instance;
         if (!manager.HasPalettes())
         {

@@ -104,6 +104,12 @@ public sealed partial class BaseRoom
         {
             door.OpenDoor();
         }
+
+        // Only the room being played looks ahead; a room shown on its own has nowhere to go.
+        if (Occupied == this)
+        {
+            RoomManager.TryGetInstance()?.PrepareAhead(this);
+        }
     }
 
     /// <summary>Closes every exit door.</summary>

@@ -118,14 +118,29 @@ public sealed partial class GameManager : SuperSingleton<GameManager>
 
         UIManager.Instance.OpenUI<InputUI>();
         OpenHud();
+        PreparePlayPanels();
         if (resumed == null || LevelManager.Instance.Player_Character is not { } player || !RunSave.EnterSavedRoom(resumed, player))
         {
             EnterFirstRoom();
         }
 
+        // The scene's load frame has the time the first open room's exits would otherwise take from play.
+        RoomManager.Instance.BuildAllAhead();
         Main_Camera?.ActiveFollowCamera?.Snap();
         IsInit_bool = true;
         Resumed_SavedRun = resumed;
+    }
+
+    // The panels a room offers (rewards, choices, the store, the strangers) are made in the load frame,
+    // not in the play frame where a chest or a stranger first asks for one.
+    private static void PreparePlayPanels()
+    {
+        var ui = UIManager.Instance;
+        ui.Prepare<RewardPropUI>();
+        ui.Prepare<SelectPropUI>();
+        ui.Prepare<StoreUI>();
+        ui.Prepare<TavoNPCUI>();
+        ui.Prepare<QorNPCUI>();
     }
 
     /// <summary>The saved run this scene continues, or null for a new run.</summary>

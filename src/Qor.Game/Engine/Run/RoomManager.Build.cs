@@ -25,15 +25,23 @@ public sealed partial class RoomManager
     /// </summary>
     public BaseRoom? GenOne(int levelID, int NodeID)
     {
+        var node = MapManager.Instance.FindMapNode(levelID, NodeID);
+        var ready = TakeAhead(node);
+        if (ready != null)
+        {
+            GenCount_int = (GenCount_int + 1) % RoomSlots;
+            ready.GameObject.SetActive(true);
+            return ready;
+        }
+
         var room = GetRoom();
         if (room == null)
         {
             return null;
         }
 
-        room.Transform.Position = new Vector3(0f, GenCount_int * RoomSpacing, 0f);
+        room.Transform.Position = SlotPosition(GenCount_int);
         GenCount_int = (GenCount_int + 1) % RoomSlots;
-        var node = MapManager.Instance.FindMapNode(levelID, NodeID);
         if (node == null)
         {
             return null;
