@@ -151,6 +151,28 @@ public sealed class BrainTests
         Assert.InRange(skeleton.Transform.Position.X, 3f, 4.2f);
     }
 
+    [Fact]
+    public void ACopyPutAwayMidAttackAndHandedOutAgainStartsRestedAndDoesNotFinishItsLastLifesDash()
+    {
+        using var rig = new MonsterRig();
+        var template = rig.Template("Rat", abilities: typeof(RatMonsterAI));
+        template.GetComponent<RatMonsterAI>()!.Attack_Feedbacks = rig.Probe(template, "attack fb");
+        var rat = MonsterRig.Spawn(template, Vector2.Zero);
+        Assert.True(rig.RunUntil(() => rig.Log.Lines.Count > 0, 30) > 0, "the rat never attacked");
+
+        // Back to the pool in its wind-up, then out again in another room, as a pool hands copies out.
+        rat.SetActive(false);
+        rat.Transform.Position = new Vector3(10f, 10f, 0f);
+        rat.SetActive(true);
+        var brain = rat.GetComponent<RatMonsterAI>()!;
+        Assert.False(brain.isCooldown_bool);
+        Assert.False(brain.isWindingUp_bool);
+
+        // The old dash was due 260 ms after its attack began; the new life's own comes later, after its warning.
+        rig.Host.RunMilliseconds(300);
+        Assert.Equal(new Vector3(10f, 10f, 0f), rat.Transform.Position);
+    }
+
     [Theory]
     [InlineData(typeof(SlimeAI))]
     [InlineData(typeof(RatMonsterAI))]

@@ -61,6 +61,25 @@ public abstract class MonsterBrain : CharacterAbility
         _CharacterOrientation2D = owner.GetAbility<CharacterOrientation2D>();
     }
 
+    // Counts the lives of this copy: the pool hands a monster out again, and a wait of its last life must
+    // not finish that life's attack, cool-down or warning in the new one.
+    private int _life;
+
+    /// <summary>The life the copy is in now; an attack takes it at its start.</summary>
+    protected int Life => _life;
+
+    /// <summary>Whether the copy is still in that life and in play, so a routine that waited may go on.</summary>
+    protected bool SameLife(int life) => life == _life && GameObject.ActiveInHierarchy;
+
+    /// <summary>A copy coming out of the pool starts a new life, rested, whatever its last one left pending.</summary>
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        _life++;
+        isCooldown_bool = false;
+        isWindingUp_bool = false;
+    }
+
     /// <summary>Starts an attack and its cool-down whenever the brain is open and rested.</summary>
     public override void _Updata()
     {
@@ -93,17 +112,27 @@ public abstract class MonsterBrain : CharacterAbility
     /// <summary>Blocks new attacks for the cool-down read when it starts.</summary>
     public async QorTask Cooldown()
     {
+        var life = _life;
         isCooldown_bool = true;
         await Wait.Delay(Math.Max(0, Wait.Ms(CooldownTime_float) - LeadMs));
-        isCooldown_bool = false;
+        if (life == _life)
+        {
+            isCooldown_bool = false;
+        }
     }
 
     /// <summary>The warning before an attack whose strike comes too soon to be seen: the tell, held for <see cref="LeadMs"/>.</summary>
     public async QorTask Warn()
     {
+        var life = _life;
         isCooldown_bool = true;
         isWindingUp_bool = true;
         await Wait.Delay(LeadMs);
+        if (life != _life)
+        {
+            return;
+        }
+
         isCooldown_bool = false;
         // Straight on into the attack, not a frame later, so the warning costs the rhythm nothing. A
         // monster frozen or put away meanwhile strikes nothing, so its warning goes. (An attack already

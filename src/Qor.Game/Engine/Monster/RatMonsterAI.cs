@@ -40,8 +40,14 @@ public sealed class RatMonsterAI : MonsterBrain
     {
         var dir = Unit(RandomDirection());
         CooldownTime_float = 2f;
+        var life = Life;
         Announce();
         await Wait.Delay(260);
+        if (!SameLife(life))
+        {
+            return;
+        }
+
         Lunge(dir, dir * 6f, 0.3f);
         Strike();
         await Wait.Delay(340);

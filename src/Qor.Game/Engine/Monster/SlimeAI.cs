@@ -28,21 +28,33 @@ public sealed class SlimeAI : MonsterBrain
     /// <summary>Wind-up, a hop of 2√2 units, then the cast: 800 ms in all.</summary>
     public override async QorTask Attack()
     {
+        var life = Life;
         var dir = RandomDirection();
         Owner_Character?.Player_Animator?.SetTrigger(AttackTrigger);
         await Wait.Delay(260);
+        if (!SameLife(life))
+        {
+            return;
+        }
+
         Lunge(dir, dir * 2f, 0.54f);
         // The tell comes up late in the hop, so a room of slimes is not lit the whole time.
         await Wait.Delay(440 - OwnTellMs);
-        Tell();
-        await Wait.Delay(OwnTellMs);
-        Attack_Feedbacks?.PlayFeedbacks(GameObject, 1);
-        // A slime killed mid-hop stays dead: no cross shot out of the spot where it fell.
-        if (GameObject.ActiveInHierarchy)
+        if (!SameLife(life))
         {
-            _CharacterHandleWeapon?.Attack();
+            return;
         }
 
+        Tell();
+        await Wait.Delay(OwnTellMs);
+        // A slime killed mid-hop stays dead: no cross shot out of the spot where it fell.
+        if (!SameLife(life))
+        {
+            return;
+        }
+
+        Attack_Feedbacks?.PlayFeedbacks(GameObject, 1);
+        _CharacterHandleWeapon?.Attack();
         Strike();
         await Wait.Delay(100);
     }

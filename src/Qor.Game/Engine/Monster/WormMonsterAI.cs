@@ -39,8 +39,14 @@ public sealed class WormMonsterAI : MonsterBrain
             CooldownTime_float = 1.5f;
         }
 
+        var life = Life;
         Announce();
         await Wait.Delay(260);
+        if (!SameLife(life))
+        {
+            return;
+        }
+
         Lunge(dir, dir * AddForce, 0.3f);
         Strike();
         await Wait.Delay(340);
