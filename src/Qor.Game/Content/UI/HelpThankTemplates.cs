@@ -143,8 +143,8 @@ public static class HelpThankTemplates
         return rt;
     }
 
-    // The height a wrapped text needs, measured with the font the UI lays out with (the window's own, or
-    // the stand-in metrics headless), lines broken greedily, with a quarter line to spare for the breaks
+    // The height a wrapped text needs, measured with the font the UI lays out with (the game's font file,
+    // in the window and headless alike; a bare host's default measurer otherwise), lines broken greedily, with a quarter line to spare for the breaks
     // the layout moves to keep punctuation off a line's start.
     private static float Height(string text, float size, float width)
     {
